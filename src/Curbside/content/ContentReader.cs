@@ -152,7 +152,8 @@ internal readonly struct ContentReader(JsonElement element, string path, Content
         return points;
     }
 
-    public void Fail(string name, string message) => problems.Add(Join(path, name), message);
+    /// <summary>Records a problem with field <paramref name="name"/>, or with this object itself when the name is empty.</summary>
+    public void Fail(string name, string message) => problems.Add(name.Length == 0 ? path : Join(path, name), message);
 
     private bool Field(string name, out JsonElement value)
     {

@@ -18,6 +18,9 @@ internal sealed class BicycleCar(CarSpec car, Pose centre)
     /// <summary>Signed speed in m/s, negative when reversing.</summary>
     public float Speed { get; set; }
 
+    /// <summary>The middle of the rear axle: the point that moves along the heading without slipping sideways.</summary>
+    public Vector2 RearAxle => _rearAxle;
+
     public Pose Centre => new(_rearAxle + Pose.Direction(_heading) * (car.Size.Wheelbase / 2f), _heading);
 
     public GroundRect Footprint => new(Centre, car.Size.Width, car.Size.Length);
