@@ -1,16 +1,16 @@
 namespace Curbside.Engine;
 
-/// <summary>The engine's and the game's diagnostics: plain lines such as "[warn] Not Enough Money".</summary>
+/// <summary>Diagnostic lines: to stderr, to the running host's log book (and its log file).</summary>
 public static class Log
 {
-    private static readonly LogSink s_beforeHost = new(null, Console.Error);
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warn(string message) => Write(LogLevel.Warn, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>The sink lines go to; the running host installs its own.</summary>
-    internal static LogSink Sink { get; set; } = s_beforeHost;
-
-    public static void Info(string text) => Sink.Write(LogLevel.Info, text);
-
-    public static void Warn(string text) => Sink.Write(LogLevel.Warn, text);
-
-    public static void Error(string text) => Sink.Write(LogLevel.Error, text);
+    private static void Write(LogLevel level, string message)
+    {
+        var book = GameHost.Current?.LogBook;
+        if (book is null) Console.Error.WriteLine(LogBook.Format(level, message));
+        else book.Write(level, message);
+    }
 }

@@ -5,58 +5,56 @@ namespace Curbside.Engine.Tests.Prefs;
 
 public sealed class PrefsStoreTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly LogSink _log = new(null, null);
-    private readonly LogSink _previousLog = Log.Sink;
+    // The host collects the log lines; the store under test lives in a folder of its own.
+    private readonly HeadlessHost _host = TestHost.Create();
+    private readonly string _folder = TestHost.NewDataDirectory();
 
-    public PrefsStoreTests() => Log.Sink = _log;
+    public void Dispose() => _host.Dispose();
 
-    public void Dispose()
-    {
-        Log.Sink = _previousLog;
-        _folder.Dispose();
-    }
+    private string PrefsFile => Path.Combine(_folder, PrefsStore.FileName);
 
     [Fact]
-    public void Values_survive_a_reload_in_a_readable_file()
+    public void ValuesSurviveAReloadInAReadableFile()
     {
-        PrefsStore store = PrefsStore.Load(_folder.Path);
+        var store = PrefsStore.Load(_folder);
         store.SetInt("sv_iprefMoneyEarned", -1250);
         store.SetFloat("volume", 0.35f);
         store.SetString("sv_prefVehiclesBought", "10000000000000000000");
         store.SetString("name", "Zoë \"fast\" <3");
         store.SaveIfChanged();
 
-        PrefsStore reloaded = PrefsStore.Load(_folder.Path);
+        var reloaded = PrefsStore.Load(_folder);
         Assert.Equal(-1250, reloaded.GetInt("sv_iprefMoneyEarned"));
         Assert.Equal(0.35f, reloaded.GetFloat("volume"));
         Assert.Equal("10000000000000000000", reloaded.GetString("sv_prefVehiclesBought"));
         Assert.Equal("Zoë \"fast\" <3", reloaded.GetString("name"));
         Assert.False(reloaded.HasChanges);
 
-        string text = File.ReadAllText(store.FilePath);
+        string text = File.ReadAllText(PrefsFile);
         Assert.Contains("\n  \"ints\": {\n    \"sv_iprefMoneyEarned\": -1250\n  }", text);
         Assert.Contains("Zoë", text);
-        using JsonDocument document = JsonDocument.Parse(text);
+        using var document = JsonDocument.Parse(text);
         Assert.Equal(0.35f, document.RootElement.GetProperty("floats").GetProperty("volume").GetSingle());
     }
 
     [Fact]
-    public void Absent_keys_read_as_zero_empty_or_the_given_default()
+    public void AbsentKeysReadAsZeroEmptyOrTheGivenDefault()
     {
-        PrefsStore store = PrefsStore.Load(_folder.Path);
-        Assert.False(store.HasKey("CurCar"));
-        Assert.Equal(0, store.GetInt("CurCar"));
-        Assert.Equal(1, store.GetInt("CurCar", 1));
-        Assert.Equal("", store.GetString("CurCar"));
-        Assert.Equal("x", store.GetString("CurCar", "x"));
-        Assert.Equal(0f, store.GetFloat("CurCar"));
+        var store = PrefsStore.Load(_folder);
+        store.SetInt("CurCar", 3);
+
+        Assert.False(store.HasKey("curcar"));
+        Assert.Equal(0, store.GetInt("curcar"));
+        Assert.Equal(1, store.GetInt("curcar", 1));
+        Assert.Equal("", store.GetString("curcar"));
+        Assert.Equal("x", store.GetString("curcar", "x"));
+        Assert.Equal(0f, store.GetFloat("curcar"));
     }
 
     [Fact]
-    public void A_key_holds_one_value_of_one_type()
+    public void AKeyHoldsOneValueOfOneType()
     {
-        PrefsStore store = PrefsStore.Load(_folder.Path);
+        var store = PrefsStore.Load(_folder);
         store.SetString("controls", "1");
         store.SetInt("controls", 7);
 
@@ -64,21 +62,13 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal(7, store.GetInt("controls"));
         Assert.Equal("fallback", store.GetString("controls", "fallback"));
         store.Save();
-        Assert.DoesNotContain("\"1\"", File.ReadAllText(store.FilePath));
+        Assert.DoesNotContain("\"1\"", File.ReadAllText(PrefsFile));
     }
 
     [Fact]
-    public void Keys_are_case_sensitive()
+    public void OnlyADifferentValueMarksTheStoreChanged()
     {
-        PrefsStore store = PrefsStore.Load(_folder.Path);
-        store.SetInt("CurCar", 3);
-        Assert.False(store.HasKey("curcar"));
-    }
-
-    [Fact]
-    public void Only_a_different_value_marks_the_store_changed()
-    {
-        PrefsStore store = PrefsStore.Load(_folder.Path);
+        var store = PrefsStore.Load(_folder);
         store.SetInt("a", 1);
         store.SetString("b", "x");
         store.SetFloat("c", 2f);
@@ -94,17 +84,18 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_save_keeps_the_previous_file_as_the_last_good_copy()
+    public void ASaveKeepsThePreviousFileAsTheLastGoodCopy()
     {
-        PrefsStore store = PrefsStore.Load(_folder.Path);
+        var store = PrefsStore.Load(_folder);
         store.SetInt("sv_iprefLevels", 4);
         store.Save();
         store.SetInt("sv_iprefLevels", 5);
         store.Save();
 
-        Assert.Equal(5, PrefsStore.Load(_folder.Path).GetInt("sv_iprefLevels"));
-        Assert.Equal(4, ReadInt(store.BackupPath, "sv_iprefLevels"));
-        Assert.False(File.Exists(store.FilePath + ".tmp"));
+        Assert.Equal(5, PrefsStore.Load(_folder).GetInt("sv_iprefLevels"));
+        using var backup = JsonDocument.Parse(File.ReadAllText(store.BackupPath));
+        Assert.Equal(4, backup.RootElement.GetProperty("ints").GetProperty("sv_iprefLevels").GetInt32());
+        Assert.False(File.Exists(PrefsFile + ".tmp"));
     }
 
     public static TheoryData<string, byte[]> BadFiles => new()
@@ -122,44 +113,39 @@ public sealed class PrefsStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_bad_file_is_moved_aside_logged_and_the_last_good_copy_used(string why, byte[] content)
+    public void ABadFileIsMovedAsideLoggedAndTheLastGoodCopyUsed(string why, byte[] content)
     {
-        PrefsStore store = PrefsStore.Load(_folder.Path);
+        var store = PrefsStore.Load(_folder);
         store.SetInt("sv_iprefLevels", 4);
         store.Save();
         store.SetInt("sv_iprefLevels", 5);
         store.Save();
-        File.WriteAllBytes(store.FilePath, content);
+        File.WriteAllBytes(PrefsFile, content);
 
-        PrefsStore recovered = PrefsStore.Load(_folder.Path);
+        var recovered = PrefsStore.Load(_folder);
 
         Assert.Equal(4, recovered.GetInt("sv_iprefLevels"));
-        string aside = Assert.Single(Directory.GetFiles(_folder.Path, "prefs.json.corrupt-*"));
+        string aside = Assert.Single(Directory.GetFiles(_folder, "prefs.json.corrupt-*"));
         Assert.Equal(content, File.ReadAllBytes(aside));
-        Assert.Contains(_log.Lines, line => line.StartsWith("[warn] ") && line.Contains(aside));
+        Assert.Contains(_host.LogLines, line => line.StartsWith("[warn] ") && line.Contains(aside));
         recovered.SaveIfChanged();
-        Assert.True(File.Exists(recovered.FilePath), why);
-        Assert.Equal(4, PrefsStore.Load(_folder.Path).GetInt("sv_iprefLevels"));
+        Assert.True(File.Exists(PrefsFile), why);
+        Assert.Equal(4, PrefsStore.Load(_folder).GetInt("sv_iprefLevels"));
     }
 
     [Fact]
-    public void A_bad_file_and_a_bad_copy_give_an_empty_store()
+    public void ABadFileAndABadCopyGiveAnEmptyStore()
     {
-        File.WriteAllText(_folder.File("prefs.json"), "{\"ints\": ");
-        File.WriteAllText(_folder.File("prefs.json.bak"), "nonsense");
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(PrefsFile, "{\"ints\": ");
+        File.WriteAllText(PrefsFile + ".bak", "nonsense");
 
-        PrefsStore store = PrefsStore.Load(_folder.Path);
+        var store = PrefsStore.Load(_folder);
 
         Assert.False(store.HasKey("sv_iprefLevels"));
-        Assert.Equal(2, Directory.GetFiles(_folder.Path, "*.corrupt-*").Length);
+        Assert.Equal(2, Directory.GetFiles(_folder, "*.corrupt-*").Length);
         store.SetInt("sv_iprefLevels", 1);
         store.SaveIfChanged();
-        Assert.Equal(1, PrefsStore.Load(_folder.Path).GetInt("sv_iprefLevels"));
-    }
-
-    private static int ReadInt(string path, string key)
-    {
-        using JsonDocument document = JsonDocument.Parse(File.ReadAllText(path));
-        return document.RootElement.GetProperty("ints").GetProperty(key).GetInt32();
+        Assert.Equal(1, PrefsStore.Load(_folder).GetInt("sv_iprefLevels"));
     }
 }

@@ -29,7 +29,7 @@ public class EasingTests
     [InlineData(Ease.OutBounce, 0.472656f, 0.765625f)]
     [InlineData(Ease.InOutBounce, 0.117188f, 0.500000f)]
     [InlineData(Ease.Spring, 1.082230f, 1.029021f)]
-    public void Curve_follows_its_formula_and_ends_at_one(Ease ease, float atQuarter, float atHalf)
+    public void CurveFollowsItsFormulaAndEndsAtOne(Ease ease, float atQuarter, float atHalf)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f));
         Assert.Equal(atQuarter, Easing.Evaluate(ease, 0.25f), 0.00001f);
