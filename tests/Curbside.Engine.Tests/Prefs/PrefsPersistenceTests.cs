@@ -12,7 +12,7 @@ public class PrefsPersistenceTests
     {
         public Action? OnUpdate { get; set; }
 
-        protected internal override void Update() => OnUpdate?.Invoke();
+        protected override void Update() => OnUpdate?.Invoke();
     }
 
     [Fact]

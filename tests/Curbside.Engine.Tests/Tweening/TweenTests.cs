@@ -198,7 +198,7 @@ public sealed class TweenTests : IDisposable
             Invoke(CallDone, 0.5f);
         }
 
-        protected internal override void LateUpdate()
+        protected override void LateUpdate()
         {
             if (Time.FrameCount != 1) return;
             Tween.Value(GameObject, 0f, 1f, _ => { }, new TweenArgs { Duration = 0.5f, OnComplete = () => Events.Add($"late tween {Time.FrameCount}") });
