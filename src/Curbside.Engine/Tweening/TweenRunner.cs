@@ -6,9 +6,8 @@ namespace Curbside.Engine.Tweening;
 /// The host's tweens, advanced once a frame after the delayed calls. Like a delayed call, a tween's time
 /// counts from its request: one requested earlier in the frame (or by a tween's callback) shows its start
 /// value this frame and moves on from the next. Tweens run in request order, keep running while their
-/// object is inactive and ends silently when its object is destroyed. When a move, scale or rotate
-/// begins it stops the running ones of the same kind on the same axes of its object; value tweens never
-/// stop each other.
+/// object is inactive and end silently when it is destroyed. When a move, scale or rotate begins it
+/// stops the running ones of its kind on the same axes of its object; value tweens never stop each other.
 /// </summary>
 internal sealed class TweenRunner(Clock clock)
 {
@@ -130,7 +129,7 @@ internal sealed class TweenRunner(Clock clock)
         }
 
         Apply(tween, Easing.Evaluate(tween.Args.Ease, progress));
-        if (!finished) return;
+        if (!finished || tween.IsStopped) return;
         tween.IsStopped = true;
         tween.Args.OnComplete?.Invoke();
     }
@@ -152,7 +151,7 @@ internal sealed class TweenRunner(Clock clock)
                 tween.From = transform.LocalScale;
                 break;
             case TweenKind.Rotate:
-                // Angles read back from a rotation may come in another form, so the undriven ones are kept as read here.
+                // Angles read back from a rotation can change form (x 100 reads as 80 with y and z 180), so all three come from this one reading.
                 tween.From = tween.Args.IsLocal ? transform.LocalEulerAngles : transform.EulerAngles;
                 tween.To = Masked(tween.From, tween.To, tween.Axes);
                 break;
