@@ -1,5 +1,4 @@
 using Curbside.Engine.Input;
-using Curbside.Engine.Prefs;
 using Curbside.Engine.Tweening;
 
 namespace Curbside.Engine;

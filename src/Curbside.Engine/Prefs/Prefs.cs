@@ -1,4 +1,4 @@
-namespace Curbside.Engine.Prefs;
+namespace Curbside.Engine;
 
 /// <summary>
 /// The running host's preferences: integers, floats and strings by key, kept across runs.

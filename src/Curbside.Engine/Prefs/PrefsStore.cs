@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace Curbside.Engine.Prefs;
+namespace Curbside.Engine;
 
 /// <summary>
 /// The player's preferences: integers, floats and strings by key, kept as prefs.json in the data folder.

@@ -1,6 +1,5 @@
 using System.Diagnostics;
-using Curbside.Engine.Prefs;
-using GamePrefs = Curbside.Engine.Prefs.Prefs;
+using GamePrefs = Curbside.Engine.Prefs;
 
 namespace Curbside.Engine.Tests.Prefs;
 

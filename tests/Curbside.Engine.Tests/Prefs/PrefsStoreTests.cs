@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Curbside.Engine.Prefs;
 
 namespace Curbside.Engine.Tests.Prefs;
 
