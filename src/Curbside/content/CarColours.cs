@@ -1,5 +1,4 @@
-using System.Drawing;
-using System.Globalization;
+using Curbside.Engine;
 
 namespace Curbside.Content;
 
@@ -10,13 +9,11 @@ public sealed record CarColours(Color Body, Color Trim, Color Glass)
         new(ReadColour(reader, "body"), ReadColour(reader, "trim"), ReadColour(reader, "glass"));
 
     /// <summary>A colour written as "#RRGGBB".</summary>
-    internal static Color ReadColour(ContentReader reader, string name)
+    private static Color ReadColour(ContentReader reader, string name)
     {
         string text = reader.Text(name);
-        if (text.Length == 7 && text[0] == '#'
-            && int.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int rgb))
-            return Color.FromArgb(255, Color.FromArgb(rgb));
+        if (text.Length == 7 && text[0] == '#' && text.Skip(1).All(Uri.IsHexDigit)) return Color.FromHex(text);
         if (text.Length > 0) reader.Fail(name, "must be a colour written #RRGGBB");
-        return Color.Gray;
+        return Color.Grey;
     }
 }

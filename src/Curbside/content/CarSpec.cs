@@ -10,9 +10,6 @@ public sealed record CarSpec(
     CarColours Colours,
     CarHandling Handling)
 {
-    /// <summary>Radius of the circle the middle of the rear axle follows at full lock.</summary>
-    public float TurningRadius => Size.Wheelbase / MathF.Tan(Handling.MaxSteerDegrees * MathF.PI / 180f);
-
     internal static CarSpec Read(ContentReader reader, int number) =>
         new(number,
             reader.Text("name"),

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Curbside.Engine;
 
 namespace Curbside.Content;
 
@@ -18,12 +18,23 @@ internal readonly struct ContentReader(JsonElement element, string path, Content
 
     public ContentProblems Problems => problems;
 
-    /// <summary>Reads the file at <paramref name="filePath"/>; null, with the problems, when it cannot be read whole.</summary>
+    /// <summary>
+    /// Reads the file at <paramref name="filePath"/>; null when it cannot be read whole. Every problem goes to the
+    /// log as an error and into <paramref name="errors"/>.
+    /// </summary>
     public static T? ReadFile<T>(string filePath, Func<ContentReader, T> read, out IReadOnlyList<string> errors)
         where T : class
     {
         var problems = new ContentProblems(System.IO.Path.GetFileName(filePath));
+        T? value = Read(filePath, read, problems);
+        foreach (string error in problems.Errors) Log.Error(error);
         errors = problems.Errors;
+        return problems.Any ? null : value;
+    }
+
+    private static T? Read<T>(string filePath, Func<ContentReader, T> read, ContentProblems problems)
+        where T : class
+    {
         if (!File.Exists(filePath))
         {
             problems.Add("", "is missing");
@@ -32,8 +43,7 @@ internal readonly struct ContentReader(JsonElement element, string path, Content
         try
         {
             using JsonDocument document = JsonDocument.Parse(File.ReadAllText(filePath), Options);
-            T value = read(new ContentReader(document.RootElement, "", problems));
-            return problems.Any ? null : value;
+            return read(new ContentReader(document.RootElement, "", problems));
         }
         catch (JsonException exception)
         {
@@ -53,13 +63,6 @@ internal readonly struct ContentReader(JsonElement element, string path, Content
     {
         if (!TryNumber(name, out float value)) return 0f;
         if (!(value > 0f)) Fail(name, "must be > 0");
-        return value;
-    }
-
-    public float AtLeast(string name, float minimum)
-    {
-        if (!TryNumber(name, out float value)) return minimum;
-        if (value < minimum) Fail(name, $"must be >= {minimum.ToString(CultureInfo.InvariantCulture)}");
         return value;
     }
 

@@ -28,11 +28,14 @@ public sealed class LevelCatalog
         var errors = new List<string>();
         for (int number = 1; number <= LevelCount; number++)
         {
-            LevelSpec? level = ContentReader.ReadFile(Path.Combine(directory, FileName(number)),
-                reader => LevelSpec.Read(reader, number), out IReadOnlyList<string> fileErrors);
+            LevelSpec? level = LoadFile(Path.Combine(directory, FileName(number)), number, out IReadOnlyList<string> fileErrors);
             errors.AddRange(fileErrors);
             if (level is not null) levels[number] = level;
         }
         return new LevelCatalog(levels, errors);
     }
+
+    /// <summary>Reads one level file as level <paramref name="number"/>; null when it is broken.</summary>
+    internal static LevelSpec? LoadFile(string file, int number, out IReadOnlyList<string> errors) =>
+        ContentReader.ReadFile(file, reader => LevelSpec.Read(reader, number), out errors);
 }

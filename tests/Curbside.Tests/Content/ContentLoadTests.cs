@@ -1,4 +1,5 @@
 using Curbside.Content;
+using Curbside.Engine;
 
 namespace Curbside.Tests.Content;
 
@@ -26,9 +27,11 @@ public sealed class ContentLoadTests : IDisposable
         string broken = File.ReadAllText(Path.Combine(_folder, "level07.json")).Replace("\"width\": 2.4, \"length\": 7.5", "\"width\": 0, \"length\": 7.5");
         File.WriteAllText(Path.Combine(_folder, "level07.json"), broken);
 
+        using var host = new HeadlessHost(new SceneCatalog(), new HostOptions { DataDirectory = Path.Combine(_folder, "data"), EchoLogToConsole = false });
         LevelCatalog catalog = LevelCatalog.Load(_folder);
 
         Assert.Equal(["level07.json: parkings[0].zone.width must be > 0"], catalog.Errors);
+        Assert.Contains("[error] level07.json: parkings[0].zone.width must be > 0", host.LogLines);
         Assert.False(catalog.TryGet(7, out _));
         Assert.Equal(LevelCatalog.LevelCount - 1, catalog.Levels.Count);
     }
@@ -46,11 +49,11 @@ public sealed class ContentLoadTests : IDisposable
     [InlineData("\"start\": {", "\"start\": [", "level01.json: is not valid JSON")]
     public void AMalformedLevelNamesItsFileAndField(string find, string replacement, string expected)
     {
-        Assert.DoesNotContain(ReadLevel(FixtureLevel.Text).Errors, error => error.StartsWith("level01.json"));
+        Assert.NotNull(FixtureLevel.Read(FixtureLevel.Text, out _));
 
-        string error = Assert.Single(ReadLevel(FixtureLevel.Text.Replace(find, replacement)).Errors, e => e.StartsWith("level01.json"));
+        Assert.Null(FixtureLevel.Read(FixtureLevel.Text.Replace(find, replacement), out IReadOnlyList<string> errors));
 
-        Assert.StartsWith(expected, error);
+        Assert.StartsWith(expected, Assert.Single(errors));
     }
 
     [Fact]
@@ -75,11 +78,5 @@ public sealed class ContentLoadTests : IDisposable
 
         Assert.Equal(["day1.json: roads[3].lanes must be from 1 to 8"], city.Errors);
         Assert.Empty(city.Roads);
-    }
-
-    private LevelCatalog ReadLevel(string text)
-    {
-        File.WriteAllText(Path.Combine(_folder, LevelCatalog.FileName(1)), text);
-        return LevelCatalog.Load(_folder);
     }
 }

@@ -24,15 +24,15 @@ internal static class FixtureLevel
         }
         """;
 
-    /// <summary>Reads <paramref name="text"/> as level 1 the way the game reads its levels.</summary>
-    public static LevelSpec Read(string text)
+    /// <summary>Reads <paramref name="text"/> as level 1 the way the game reads its level files.</summary>
+    public static LevelSpec? Read(string text, out IReadOnlyList<string> errors)
     {
         string folder = Directory.CreateTempSubdirectory("curbside-level-").FullName;
         try
         {
-            File.WriteAllText(Path.Combine(folder, LevelCatalog.FileName(1)), text);
-            Assert.True(LevelCatalog.Load(folder).TryGet(1, out LevelSpec level));
-            return level;
+            string file = Path.Combine(folder, LevelCatalog.FileName(1));
+            File.WriteAllText(file, text);
+            return LevelCatalog.LoadFile(file, 1, out errors);
         }
         finally
         {

@@ -1,2 +1,0 @@
-// Engine state is process-wide: the tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
