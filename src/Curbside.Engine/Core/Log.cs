@@ -1,0 +1,16 @@
+namespace Curbside.Engine;
+
+/// <summary>Diagnostic lines: to stderr, to the running host's log book (and its log file).</summary>
+public static class Log
+{
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warn(string message) => Write(LogLevel.Warn, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    private static void Write(LogLevel level, string message)
+    {
+        var book = GameHost.Current?.LogBook;
+        if (book is null) Console.Error.WriteLine(LogBook.Format(level, message));
+        else book.Write(level, message);
+    }
+}

@@ -1,0 +1,45 @@
+namespace Curbside.Engine;
+
+/// <summary>The host's log: every line is kept for tests, echoed to stderr and appended to the log file.</summary>
+public sealed class LogBook : IDisposable
+{
+    private readonly List<string> _lines = [];
+    private readonly StreamWriter? _file;
+
+    public LogBook(string? filePath, bool echoToConsole)
+    {
+        EchoToConsole = echoToConsole;
+        if (filePath is null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(Format(LogLevel.Warn, $"Cannot open the log file {filePath}: {e.Message}"));
+        }
+    }
+
+    public IReadOnlyList<string> Lines => _lines;
+    public bool EchoToConsole { get; }
+
+    public void Write(LogLevel level, string message)
+    {
+        var line = Format(level, message);
+        _lines.Add(line);
+        if (EchoToConsole) Console.Error.WriteLine(line);
+        _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+    }
+
+    public bool Contains(string text) => _lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+
+    public void Dispose() => _file?.Dispose();
+
+    internal static string Format(LogLevel level, string message) => level switch
+    {
+        LogLevel.Info => $"[info] {message}",
+        LogLevel.Warn => $"[warn] {message}",
+        _ => $"[error] {message}",
+    };
+}

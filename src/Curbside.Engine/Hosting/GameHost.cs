@@ -1,0 +1,155 @@
+using Curbside.Engine.Input;
+
+namespace Curbside.Engine;
+
+/// <summary>
+/// Runs the game loop. One host runs at a time and the static facades (Time, Input, SceneManager, ...)
+/// read it. A frame, in this order:
+/// 1. input: the host writes this frame's keys, fingers and gamepad;
+/// 2. Start of every behaviour that became active and enabled since the last frame;
+/// 3. fixed steps owed by the scaled time (50 Hz, at most <see cref="Clock.MaxCatchUpSteps"/> after a
+///    stall): FixedUpdate, then the physics step with its trigger and contact callbacks;
+/// 4. Update; 5. routines whose waits are over; 6. delayed calls that are due; 7. tweens;
+/// 8. LateUpdate;
+/// 9. scene loading: one build step of a background load, or a queued load, and its activation;
+/// 10. end of frame: objects destroyed during the frame go, changed preferences are saved;
+/// 11. drawing.
+/// </summary>
+public abstract class GameHost : IDisposable
+{
+    private readonly List<GameObject> _destroyQueue = [];
+    private bool _disposed;
+
+    protected GameHost(SceneCatalog catalog, HostOptions options)
+    {
+        if (Current is not null) throw new InvalidOperationException("Another game host is running; dispose it first.");
+        Current = this;
+        Options = options;
+        DataDirectory = options.DataDirectory ?? DataFolder.Default;
+        LogBook = new LogBook(Path.Combine(DataDirectory, "curbside.log"), options.EchoLogToConsole);
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+        Clock = new Clock();
+        Behaviours = new BehaviourRunner();
+        Routines = new RoutineRunner(this);
+        DelayedCalls = new DelayedCallRunner(Clock);
+        Scenes = new SceneDirector(catalog);
+    }
+
+    /// <summary>The running host, if any.</summary>
+    public static GameHost? Current { get; private set; }
+
+    internal static GameHost Running => Current ?? throw new InvalidOperationException("No game host is running.");
+
+    public HostOptions Options { get; }
+    public string DataDirectory { get; }
+    public LogBook LogBook { get; }
+    public InputState Input { get; } = new();
+    public int ScreenWidth { get; protected set; }
+    public int ScreenHeight { get; protected set; }
+    public SceneCatalog Catalog => Scenes.Catalog;
+    public bool QuitRequested { get; private set; }
+
+    internal Clock Clock { get; private set; }
+    internal BehaviourRunner Behaviours { get; private set; }
+    internal RoutineRunner Routines { get; private set; }
+    internal DelayedCallRunner DelayedCalls { get; private set; }
+    internal SceneDirector Scenes { get; }
+
+    /// <summary>Loads a scene now (outside a frame) or after this frame's late updates (inside one).</summary>
+    public void LoadScene(string name) => Scenes.Load(name);
+
+    public void LoadScene(int buildIndex) => Scenes.Load(buildIndex);
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds.</summary>
+    public void RunFrame(float realDelta)
+    {
+        int fixedSteps = Clock.BeginFrame(realDelta);
+        Scenes.InFrame = true;
+        try
+        {
+            Input.BeginFrame();
+            PollInput(Input);
+            Input.EndWrite();
+
+            Behaviours.RunStarts();
+
+            for (int i = 0; i < fixedSteps; i++)
+            {
+                Clock.InFixedStep = true;
+                Behaviours.RunFixedUpdates();
+                Clock.InFixedStep = false;
+            }
+
+            Behaviours.RunUpdates();
+            Routines.Advance();
+            DelayedCalls.Advance();
+            Behaviours.RunLateUpdates();
+
+            Scenes.Advance();
+            DestroyQueued();
+        }
+        finally
+        {
+            Clock.InFixedStep = false;
+            Scenes.InFrame = false;
+        }
+        Draw();
+    }
+
+    internal void DestroyAtEndOfFrame(GameObject obj)
+    {
+        if (!obj.IsDestroyed) _destroyQueue.Add(obj);
+    }
+
+    /// <summary>Writes this frame's raw input.</summary>
+    protected virtual void PollInput(InputState input) { }
+
+    protected virtual void Draw() { }
+
+    /// <summary>Ends everything as a closing process would: objects destroyed, state reset.</summary>
+    protected void ShutDownWorld()
+    {
+        Scenes.DestroyAll();
+        _destroyQueue.Clear();
+        Routines.Clear();
+        DelayedCalls.Clear();
+    }
+
+    /// <summary>Starts over as a new process would: a fresh clock and runners, statics reset.</summary>
+    protected void RestartWorld()
+    {
+        ShutDownWorld();
+        Clock = new Clock();
+        Behaviours = new BehaviourRunner();
+        Routines = new RoutineRunner(this);
+        DelayedCalls = new DelayedCallRunner(Clock);
+        Input.ReleaseAll();
+        QuitRequested = false;
+        Options.ResetStatics?.Invoke();
+    }
+
+    public virtual void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        try
+        {
+            ShutDownWorld();
+        }
+        finally
+        {
+            LogBook.Dispose();
+            Current = null;
+            GC.SuppressFinalize(this);
+        }
+    }
+
+    private void DestroyQueued()
+    {
+        for (int i = 0; i < _destroyQueue.Count; i++) _destroyQueue[i].DestroyNow();
+        _destroyQueue.Clear();
+    }
+}

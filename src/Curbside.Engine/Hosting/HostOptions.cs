@@ -1,0 +1,13 @@
+namespace Curbside.Engine;
+
+/// <summary>What a host needs to start.</summary>
+public sealed record HostOptions
+{
+    /// <summary>The folder for preferences and the log; null means the user's data folder.</summary>
+    public string? DataDirectory { get; init; }
+    public int ScreenWidth { get; init; } = 1280;
+    public int ScreenHeight { get; init; } = 720;
+    public bool EchoLogToConsole { get; init; } = true;
+    /// <summary>Puts the game's process-wide state back to its initial values (a new process).</summary>
+    public Action? ResetStatics { get; init; }
+}

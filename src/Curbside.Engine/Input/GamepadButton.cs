@@ -1,0 +1,3 @@
+namespace Curbside.Engine.Input;
+
+public enum GamepadButton { South, East, West, North, LeftShoulder, RightShoulder, Select, Start, DpadUp, DpadDown, DpadLeft, DpadRight }

@@ -1,0 +1,3 @@
+namespace Curbside.Engine.Input;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended }
