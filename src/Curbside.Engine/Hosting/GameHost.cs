@@ -1,4 +1,5 @@
 using Curbside.Engine.Input;
+using Curbside.Engine.Physics;
 
 namespace Curbside.Engine;
 
@@ -34,6 +35,7 @@ public abstract class GameHost : IDisposable
         Routines = new RoutineRunner(this);
         DelayedCalls = new DelayedCallRunner(Clock);
         Scenes = new SceneDirector(catalog);
+        Physics = new PhysicsSimulation();
     }
 
     /// <summary>The running host, if any.</summary>
@@ -55,6 +57,7 @@ public abstract class GameHost : IDisposable
     internal RoutineRunner Routines { get; private set; }
     internal DelayedCallRunner DelayedCalls { get; private set; }
     internal SceneDirector Scenes { get; }
+    internal PhysicsSimulation Physics { get; private set; }
 
     /// <summary>Loads a scene now (outside a frame) or after this frame's late updates (inside one).</summary>
     public void LoadScene(string name) => Scenes.Load(name);
@@ -79,9 +82,12 @@ public abstract class GameHost : IDisposable
             for (int i = 0; i < fixedSteps; i++)
             {
                 Clock.InFixedStep = true;
+                Physics.RestoreSimulatedPoses();
                 Behaviours.RunFixedUpdates();
+                Physics.Step(Clock.FixedDeltaTime);
                 Clock.InFixedStep = false;
             }
+            Physics.ShowInterpolatedPoses(Clock.FixedInterpolation);
 
             Behaviours.RunUpdates();
             Routines.Advance();
@@ -122,6 +128,8 @@ public abstract class GameHost : IDisposable
     protected void RestartWorld()
     {
         ShutDownWorld();
+        Physics.Dispose();
+        Physics = new PhysicsSimulation();
         Clock = new Clock();
         Behaviours = new BehaviourRunner();
         Routines = new RoutineRunner(this);
@@ -138,6 +146,7 @@ public abstract class GameHost : IDisposable
         try
         {
             ShutDownWorld();
+            Physics.Dispose();
         }
         finally
         {

@@ -1,25 +1,43 @@
 using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Curbside.Engine.Physics;
 
 /// <summary>
-/// A collider's geometry placed in its body's frame, carrying the layer and trigger flag that the collision
-/// filters and queries read. Geometry and pose change only while the shape is detached from its body.
+/// A collider's geometry as the simulation sees it: the Jitter shape on its body, with the layer and trigger
+/// flag that the filters and queries read. A shape at its body's origin is handed to Jitter as it is (Jitter
+/// collides plain boxes fastest); only an offset one goes through a transformed wrapper. Geometry and pose
+/// change only while the shape is detached from its body.
 /// </summary>
-internal sealed class ColliderShape : TransformedShape
+internal sealed class ColliderShape
 {
-    private ColliderShape(RigidBodyShape geometry) : base(geometry, JVector.Zero, JMatrix.Identity) { }
+    private readonly RigidBodyShape _geometry;
+    private TransformedShape? _offsetGeometry;
+
+    private ColliderShape(RigidBodyShape geometry)
+    {
+        _geometry = geometry;
+        Proxy = geometry;
+    }
+
+    /// <summary>Unique and increasing in creation order, so pairs sort the same way in every run.</summary>
+    public ulong Id { get; } = World.RequestId();
 
     public int Layer { get; set; }
     public bool IsTrigger { get; set; }
-    public object? Owner { get; set; }
+    public Collider? Collider { get; set; }
 
     /// <summary>The body this shape is attached to, or null while detached.</summary>
     public PhysicsBody? Body { get; internal set; }
 
-    /// <summary>Where the shape sits in the frame of the body's transform (position and rotation, no scale).</summary>
+    /// <summary>The shape Jitter holds: the geometry itself or its offset wrapper.</summary>
+    public RigidBodyShape Proxy { get; private set; }
+
+    /// <summary>Where the shape sits in the frame of its body's transform (position and rotation, no scale).</summary>
     public Vector3 FramePosition { get; set; }
     public Quaternion FrameRotation { get; set; } = Quaternion.Identity;
 
@@ -34,38 +52,47 @@ internal sealed class ColliderShape : TransformedShape
         return new ColliderShape(new CapsuleShape(radius, MathF.Max(0f, height - 2f * radius)));
     }
 
-    public void SetBoxSize(Vector3 size) =>
-        ((BoxShape)OriginalShape).Size = new JVector(Sanitize(size.X), Sanitize(size.Y), Sanitize(size.Z));
+    /// <summary>The collider shape behind a Jitter proxy, if it is one of ours.</summary>
+    public static ColliderShape? Of(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape ? body.FindShape(shape) : null;
 
-    public void SetSphereRadius(float radius) => ((SphereShape)OriginalShape).Radius = Sanitize(radius);
+    public void SetBoxSize(Vector3 size) =>
+        ((BoxShape)_geometry).Size = new JVector(Sanitize(size.X), Sanitize(size.Y), Sanitize(size.Z));
+
+    public void SetSphereRadius(float radius) => ((SphereShape)_geometry).Radius = Sanitize(radius);
 
     public void SetCapsule(float radius, float height)
     {
-        var capsule = (CapsuleShape)OriginalShape;
+        var capsule = (CapsuleShape)_geometry;
         capsule.Radius = Sanitize(radius);
         capsule.Length = MathF.Max(0f, height - 2f * capsule.Radius);
     }
 
-    /// <summary>Places the shape in the body's own frame (origin at the centre of mass).</summary>
+    /// <summary>Places the shape in its body's own frame (origin at the centre of mass).</summary>
     public void SetBodyPose(Vector3 position, Quaternion rotation)
     {
-        Translation = position.ToJitter();
-        Transformation = JMatrix.CreateFromQuaternion(Quaternion.Normalize(rotation).ToJitter());
+        rotation = Quaternion.Normalize(rotation);
+        if (position == Vector3.Zero && rotation == Quaternion.Identity)
+        {
+            Proxy = _geometry;
+            return;
+        }
+        var translation = position.ToJitter();
+        var transformation = JMatrix.CreateFromQuaternion(rotation.ToJitter());
+        if (_offsetGeometry is null) _offsetGeometry = new TransformedShape(_geometry, translation, transformation);
+        else
+        {
+            _offsetGeometry.Translation = translation;
+            _offsetGeometry.Transformation = transformation;
+        }
+        Proxy = _offsetGeometry;
     }
 
-    // The inner shapes have exact ray tests; the transform is a pure rotation, so undo it and use them.
-    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    /// <summary>Volume and centroid in the frame of the body's transform.</summary>
+    public (float Volume, Vector3 Centroid) VolumeInFrame()
     {
-        var transformation = Transformation;
-        var localOrigin = JVector.TransposedTransform(origin - Translation, transformation);
-        var localDirection = JVector.TransposedTransform(direction, transformation);
-        if (!OriginalShape.LocalRayCast(localOrigin, localDirection, out var localNormal, out lambda))
-        {
-            normal = JVector.Zero;
-            return false;
-        }
-        normal = JVector.Transform(localNormal, transformation);
-        return true;
+        _geometry.CalculateMassInertia(out _, out var localCenter, out float volume);
+        return (volume, FramePosition + Vector3.Transform(localCenter.ToNumerics(), FrameRotation));
     }
 
     // Jitter rejects degenerate shapes; a zero-sized collider in scene data becomes a tiny one instead.

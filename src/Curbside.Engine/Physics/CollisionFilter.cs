@@ -1,4 +1,6 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Curbside.Engine.Physics;
 
@@ -7,7 +9,10 @@ internal sealed class CollisionFilter(LayerCollisionMatrix layers) : IBroadPhase
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return false;
+        // Jitter asks about every touching pair each step, static scenery included: settle those first.
+        if (proxyA is not RigidBodyShape { RigidBody: { } bodyA } || proxyB is not RigidBodyShape { RigidBody: { } bodyB }) return false;
+        if (bodyA.MotionType == MotionType.Static && bodyB.MotionType == MotionType.Static) return false;
+        if (ColliderShape.Of(proxyA) is not { } a || ColliderShape.Of(proxyB) is not { } b) return false;
         return !a.IsTrigger && !b.IsTrigger && layers.Collides(a.Layer, b.Layer);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -37,10 +38,7 @@ internal sealed class PhysicsBody
         Motion = motion;
     }
 
-    public object? Owner { get; set; }
-    public IReadOnlyList<ColliderShape> Shapes => _shapes;
     internal RigidBody Jitter => _body;
-    internal bool IsRemoved { get; set; }
 
     public BodyMotion Motion
     {
@@ -59,23 +57,14 @@ internal sealed class PhysicsBody
     }
 
     public bool UseGravity { get; set; } = true;
-    public float Mass => _mass;
 
     /// <summary>The centre of mass in the frame of the body's transform.</summary>
     public Vector3 CenterOfMass { get; private set; }
 
     /// <summary>World position of the centre of mass.</summary>
-    public Vector3 Position
-    {
-        get => _body.Position.ToNumerics();
-        set => _body.Position = value.ToJitter();
-    }
+    public Vector3 Position => _body.Position.ToNumerics();
 
-    public Quaternion Rotation
-    {
-        get => _body.Orientation.ToNumerics();
-        set => _body.Orientation = Quaternion.Normalize(value).ToJitter();
-    }
+    public Quaternion Rotation => _body.Orientation.ToNumerics();
 
     /// <summary>World position of the frame origin (the transform's position).</summary>
     public Vector3 FramePosition => Position - Vector3.Transform(CenterOfMass, Rotation);
@@ -133,19 +122,12 @@ internal sealed class PhysicsBody
     public void SetShapes(ReadOnlySpan<ColliderShape> shapes)
     {
         DetachAll();
+        _shapes.Clear();
         foreach (var shape in shapes)
         {
             shape.Body?.RemoveShape(shape);
             _shapes.Add(shape);
         }
-        AttachAll();
-    }
-
-    public void RemoveShape(ColliderShape shape)
-    {
-        if (!_shapes.Contains(shape)) return;
-        DetachAll();
-        _shapes.Remove(shape);
         AttachAll();
     }
 
@@ -202,12 +184,20 @@ internal sealed class PhysicsBody
     public Vector3 GetPointVelocity(Vector3 worldPoint) =>
         Velocity + Vector3.Cross(AngularVelocity, worldPoint - Position);
 
-    /// <summary>Moves a kinematic body to the frame pose during the next step, pushing what is in the way.</summary>
-    public void MoveTo(Vector3 framePosition, Quaternion rotation)
+    /// <summary>
+    /// Moves a kinematic body during the next step to the frame position and/or rotation given (the other
+    /// part stays as it is), pushing what is in the way.
+    /// </summary>
+    public void MoveTo(Vector3? framePosition, Quaternion? rotation)
     {
-        _hasTarget = true;
-        _targetFramePosition = framePosition;
-        _targetRotation = Quaternion.Normalize(rotation);
+        if (!_hasTarget)
+        {
+            _hasTarget = true;
+            _targetFramePosition = FramePosition;
+            _targetRotation = Rotation;
+        }
+        if (framePosition is { } position) _targetFramePosition = position;
+        if (rotation is { } turn) _targetRotation = Quaternion.Normalize(turn);
     }
 
     public void WakeUp() => _body.SetActivationState(true);
@@ -238,18 +228,32 @@ internal sealed class PhysicsBody
         _body.AngularVelocity = JVector.Zero;
     }
 
-    internal ColliderShape? FindShape(ulong shapeId)
+    internal ColliderShape? FindShape(RigidBodyShape proxy)
     {
         foreach (var shape in _shapes)
-            if (shape.ShapeId == shapeId) return shape;
+            if (shape.Proxy == proxy) return shape;
         return null;
+    }
+
+    internal ColliderShape? FindShape(ulong proxyId)
+    {
+        foreach (var shape in _shapes)
+            if (shape.Proxy.ShapeId == proxyId) return shape;
+        return null;
+    }
+
+    private void RemoveShape(ColliderShape shape)
+    {
+        DetachAll();
+        _shapes.Remove(shape);
+        AttachAll();
     }
 
     private void DetachAll()
     {
         foreach (var shape in _shapes)
         {
-            _body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            _body.RemoveShape(shape.Proxy, MassInertiaUpdateMode.Preserve);
             shape.Body = null;
             if (shape.IsTrigger) _world.Triggers.Remove(shape);
         }
@@ -260,7 +264,7 @@ internal sealed class PhysicsBody
         foreach (var shape in _shapes)
         {
             shape.SetBodyPose(shape.FramePosition - CenterOfMass, shape.FrameRotation);
-            _body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            _body.AddShape(shape.Proxy, MassInertiaUpdateMode.Preserve);
             shape.Body = this;
             if (shape.IsTrigger) _world.Triggers.Add(shape);
         }
@@ -273,9 +277,9 @@ internal sealed class PhysicsBody
         foreach (var shape in _shapes)
         {
             if (shape.IsTrigger) continue;
-            shape.OriginalShape.CalculateMassInertia(out _, out var localCenter, out float shapeVolume);
+            var (shapeVolume, centroid) = shape.VolumeInFrame();
             volume += shapeVolume;
-            weighted += shapeVolume * (shape.FramePosition + Vector3.Transform(localCenter.ToNumerics(), shape.FrameRotation));
+            weighted += shapeVolume * centroid;
         }
         return volume > 0f ? weighted / volume : Vector3.Zero;
     }
@@ -288,7 +292,7 @@ internal sealed class PhysicsBody
         foreach (var shape in _shapes)
         {
             if (shape.IsTrigger) continue;
-            shape.CalculateMassInertia(out var shapeInertia, out _, out float shapeVolume);
+            shape.Proxy.CalculateMassInertia(out var shapeInertia, out _, out float shapeVolume);
             inertia = JSymmetricMatrix.Add(inertia, shapeInertia);
             volume += shapeVolume;
         }

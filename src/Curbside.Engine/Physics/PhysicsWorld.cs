@@ -53,11 +53,9 @@ internal sealed class PhysicsWorld : IDisposable
     /// <summary>Takes the body and its shapes out of the world; their trigger pairs end at the next step.</summary>
     public void Remove(PhysicsBody body)
     {
-        if (body.IsRemoved) return;
         body.SetShapes([]);
         _world.Remove(body.Jitter);
         _bodies.Remove(body);
-        body.IsRemoved = true;
     }
 
     public void Step(float dt)
@@ -85,14 +83,14 @@ internal sealed class PhysicsWorld : IDisposable
         if (!_world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), maxDistance, _rayPreFilter, _rayPostFilter,
                 out var proxy, out var normal, out float distance))
             return false;
-        hit = new RayHit((ColliderShape)proxy!, origin + unit * distance, Vector3.Normalize(normal.ToNumerics()), distance);
+        hit = new RayHit(ColliderShape.Of(proxy!)!, origin + unit * distance, Vector3.Normalize(normal.ToNumerics()), distance);
         return true;
     }
 
     public void Dispose() => _world.Dispose();
 
     private bool AcceptsRayCandidate(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape
+        ColliderShape.Of(proxy) is { } shape
         && (_rayHitsTriggers || !shape.IsTrigger)
         && (_rayLayerMask & (1 << shape.Layer)) != 0;
 

@@ -1,11 +1,11 @@
 namespace Curbside.Engine.Physics;
 
-/// <summary>Two shapes in a fixed order (lower shape id first), so each pair has one key.</summary>
+/// <summary>Two shapes in a fixed order (lower id first), so each pair has one key.</summary>
 internal readonly struct ShapePair : IEquatable<ShapePair>
 {
     public ShapePair(ColliderShape a, ColliderShape b)
     {
-        if (a.ShapeId <= b.ShapeId)
+        if (a.Id <= b.Id)
         {
             First = a;
             Second = b;
@@ -26,5 +26,5 @@ internal readonly struct ShapePair : IEquatable<ShapePair>
 
     public override bool Equals(object? obj) => obj is ShapePair other && Equals(other);
 
-    public override int GetHashCode() => HashCode.Combine(First.ShapeId, Second.ShapeId);
+    public override int GetHashCode() => HashCode.Combine(First.Id, Second.Id);
 }

@@ -35,12 +35,12 @@ internal sealed class TriggerTracker
     {
         _candidates.Clear();
         var sink = new CollectionSink<IDynamicTreeProxy>(_candidates);
-        tree.Query(ref sink, trigger.WorldBoundingBox);
+        tree.Query(ref sink, trigger.Proxy.WorldBoundingBox);
         foreach (var proxy in _candidates)
         {
-            if (proxy is not ColliderShape other || other == trigger) continue;
+            if (ColliderShape.Of(proxy) is not { } other || other == trigger) continue;
             // Two triggers meet once: from the side with the lower id.
-            if (other.IsTrigger && other.ShapeId < trigger.ShapeId) continue;
+            if (other.IsTrigger && other.Id < trigger.Id) continue;
             if (!Overlap(trigger, other, layers)) continue;
             var pair = new ShapePair(trigger, other);
             if (_nextPairSet.Add(pair)) _nextPairs.Add(pair);
@@ -56,6 +56,6 @@ internal sealed class TriggerTracker
         if (!layers.Collides(a.Layer, b.Layer)) return false;
         var jitterA = bodyA.Jitter;
         var jitterB = bodyB.Jitter;
-        return NarrowPhase.Overlap(a, b, jitterA.Orientation, jitterB.Orientation, jitterA.Position, jitterB.Position);
+        return NarrowPhase.Overlap(a.Proxy, b.Proxy, jitterA.Orientation, jitterB.Orientation, jitterA.Position, jitterB.Position);
     }
 }
