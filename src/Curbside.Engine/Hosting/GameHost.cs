@@ -1,4 +1,5 @@
 using Curbside.Engine.Input;
+using Curbside.Engine.Physics;
 using Curbside.Engine.Tweening;
 
 namespace Curbside.Engine;
@@ -37,6 +38,7 @@ public abstract class GameHost : IDisposable
         Scenes = new SceneDirector(catalog);
         Tweens = new TweenRunner(Clock);
         Prefs = PrefsStore.Load(DataDirectory);
+        Physics = new PhysicsSimulation();
     }
 
     /// <summary>The running host, if any.</summary>
@@ -61,6 +63,7 @@ public abstract class GameHost : IDisposable
     internal DelayedCallRunner DelayedCalls { get; private set; }
     internal TweenRunner Tweens { get; private set; }
     internal SceneDirector Scenes { get; }
+    internal PhysicsSimulation Physics { get; private set; }
 
     /// <summary>Loads a scene now (outside a frame) or after this frame's late updates (inside one).</summary>
     public void LoadScene(string name) => Scenes.Load(name);
@@ -85,9 +88,12 @@ public abstract class GameHost : IDisposable
             for (int i = 0; i < fixedSteps; i++)
             {
                 Clock.InFixedStep = true;
+                Physics.RestoreSimulatedPoses();
                 Behaviours.RunFixedUpdates();
+                Physics.Step(Clock.FixedDeltaTime);
                 Clock.InFixedStep = false;
             }
+            Physics.ShowInterpolatedPoses(Clock.FixedInterpolation);
 
             Behaviours.RunUpdates();
             Routines.Advance();
@@ -133,6 +139,8 @@ public abstract class GameHost : IDisposable
         ShutDownWorld();
         Prefs.SaveIfChanged();
         Prefs = PrefsStore.Load(DataDirectory);
+        Physics.Dispose();
+        Physics = new PhysicsSimulation();
         Clock = new Clock();
         Behaviours = new BehaviourRunner();
         Routines = new RoutineRunner(this);
@@ -150,6 +158,7 @@ public abstract class GameHost : IDisposable
         try
         {
             ShutDownWorld();
+            Physics.Dispose();
         }
         finally
         {
