@@ -1,12 +1,13 @@
 using Curbside.Engine.Input;
 using Curbside.Engine.Tweening;
+using Curbside.Engine.UI;
 
 namespace Curbside.Engine;
 
 /// <summary>
 /// Runs the game loop. One host runs at a time and the static facades (Time, Input, SceneManager, ...)
 /// read it. A frame, in this order:
-/// 1. input: the host writes this frame's keys, fingers and gamepad;
+/// 1. input: the host writes this frame's keys, fingers and gamepad; the UI sends its pointer events;
 /// 2. Start of every behaviour that became active and enabled since the last frame;
 /// 3. fixed steps owed by the scaled time (50 Hz, at most <see cref="Clock.MaxCatchUpSteps"/> after a
 ///    stall): FixedUpdate, then the physics step with its trigger and contact callbacks;
@@ -61,6 +62,7 @@ public abstract class GameHost : IDisposable
     internal DelayedCallRunner DelayedCalls { get; private set; }
     internal TweenRunner Tweens { get; private set; }
     internal SceneDirector Scenes { get; }
+    internal UiSystem Ui { get; } = new();
 
     /// <summary>Loads a scene now (outside a frame) or after this frame's late updates (inside one).</summary>
     public void LoadScene(string name) => Scenes.Load(name);
@@ -79,6 +81,7 @@ public abstract class GameHost : IDisposable
             Input.BeginFrame();
             PollInput(Input);
             Input.EndWrite();
+            Ui.HandlePointers(Input, ScreenWidth, ScreenHeight); // pointer events, right after input
 
             Behaviours.RunStarts();
 
