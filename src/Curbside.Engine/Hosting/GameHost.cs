@@ -1,4 +1,6 @@
+using Curbside.Engine.Audio;
 using Curbside.Engine.Input;
+using Curbside.Engine.Rendering;
 
 namespace Curbside.Engine;
 
@@ -34,6 +36,7 @@ public abstract class GameHost : IDisposable
         Routines = new RoutineRunner(this);
         DelayedCalls = new DelayedCallRunner(Clock);
         Scenes = new SceneDirector(catalog);
+        Audio = new AudioSystem(() => Clock.RealTime);
     }
 
     /// <summary>The running host, if any.</summary>
@@ -55,6 +58,9 @@ public abstract class GameHost : IDisposable
     internal RoutineRunner Routines { get; private set; }
     internal DelayedCallRunner DelayedCalls { get; private set; }
     internal SceneDirector Scenes { get; }
+    internal RenderWorld Rendering { get; } = new();
+    internal AudioSystem Audio { get; }
+    internal AppServices App { get; } = new();
 
     /// <summary>Loads a scene now (outside a frame) or after this frame's late updates (inside one).</summary>
     public void LoadScene(string name) => Scenes.Load(name);
@@ -127,6 +133,7 @@ public abstract class GameHost : IDisposable
         Routines = new RoutineRunner(this);
         DelayedCalls = new DelayedCallRunner(Clock);
         Input.ReleaseAll();
+        Audio.Reset();
         QuitRequested = false;
         Options.ResetStatics?.Invoke();
     }
