@@ -1,6 +1,8 @@
+using Curbside.Engine.Audio;
 using Curbside.Engine.Input;
 using Curbside.Engine.Tweening;
 using Curbside.Engine.UI;
+using Curbside.Engine.Rendering;
 
 namespace Curbside.Engine;
 
@@ -38,6 +40,7 @@ public abstract class GameHost : IDisposable
         Scenes = new SceneDirector(catalog);
         Tweens = new TweenRunner(Clock);
         Prefs = PrefsStore.Load(DataDirectory);
+        Audio = new AudioSystem(() => Clock.RealTime);
     }
 
     /// <summary>The running host, if any.</summary>
@@ -63,6 +66,9 @@ public abstract class GameHost : IDisposable
     internal TweenRunner Tweens { get; private set; }
     internal SceneDirector Scenes { get; }
     internal UiSystem Ui { get; } = new();
+    internal RenderWorld Rendering { get; } = new();
+    internal AudioSystem Audio { get; }
+    internal AppServices App { get; } = new();
 
     /// <summary>Loads a scene now (outside a frame) or after this frame's late updates (inside one).</summary>
     public void LoadScene(string name) => Scenes.Load(name);
@@ -142,6 +148,7 @@ public abstract class GameHost : IDisposable
         DelayedCalls = new DelayedCallRunner(Clock);
         Tweens = new TweenRunner(Clock);
         Input.ReleaseAll();
+        Audio.Reset();
         QuitRequested = false;
         Options.ResetStatics?.Invoke();
     }
