@@ -3,6 +3,7 @@ using Curbside.Engine.Input;
 using Curbside.Engine.Tweening;
 using Curbside.Engine.UI;
 using Curbside.Engine.Rendering;
+using Curbside.Engine.Physics;
 
 namespace Curbside.Engine;
 
@@ -41,6 +42,7 @@ public abstract class GameHost : IDisposable
         Tweens = new TweenRunner(Clock);
         Prefs = PrefsStore.Load(DataDirectory);
         Audio = new AudioSystem(() => Clock.RealTime);
+        Physics = new PhysicsSimulation();
     }
 
     /// <summary>The running host, if any.</summary>
@@ -69,6 +71,7 @@ public abstract class GameHost : IDisposable
     internal RenderWorld Rendering { get; } = new();
     internal AudioSystem Audio { get; }
     internal AppServices App { get; } = new();
+    internal PhysicsSimulation Physics { get; private set; }
 
     /// <summary>Loads a scene now (outside a frame) or after this frame's late updates (inside one).</summary>
     public void LoadScene(string name) => Scenes.Load(name);
@@ -94,9 +97,12 @@ public abstract class GameHost : IDisposable
             for (int i = 0; i < fixedSteps; i++)
             {
                 Clock.InFixedStep = true;
+                Physics.RestoreSimulatedPoses();
                 Behaviours.RunFixedUpdates();
+                Physics.Step(Clock.FixedDeltaTime);
                 Clock.InFixedStep = false;
             }
+            Physics.ShowInterpolatedPoses(Clock.FixedInterpolation);
 
             Behaviours.RunUpdates();
             Routines.Advance();
@@ -142,6 +148,8 @@ public abstract class GameHost : IDisposable
         ShutDownWorld();
         Prefs.SaveIfChanged();
         Prefs = PrefsStore.Load(DataDirectory);
+        Physics.Dispose();
+        Physics = new PhysicsSimulation();
         Clock = new Clock();
         Behaviours = new BehaviourRunner();
         Routines = new RoutineRunner(this);
@@ -160,6 +168,7 @@ public abstract class GameHost : IDisposable
         try
         {
             ShutDownWorld();
+            Physics.Dispose();
         }
         finally
         {
