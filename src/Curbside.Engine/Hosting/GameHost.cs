@@ -1,4 +1,6 @@
 using Curbside.Engine.Input;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Tweening;
 
 namespace Curbside.Engine;
 
@@ -34,6 +36,9 @@ public abstract class GameHost : IDisposable
         Routines = new RoutineRunner(this);
         DelayedCalls = new DelayedCallRunner(Clock);
         Scenes = new SceneDirector(catalog);
+        Tweens = new TweenRunner(Clock);
+        Prefs = PrefsStore.Load(DataDirectory);
+        Physics = new PhysicsSimulation();
     }
 
     /// <summary>The running host, if any.</summary>
@@ -45,6 +50,8 @@ public abstract class GameHost : IDisposable
     public string DataDirectory { get; }
     public LogBook LogBook { get; }
     public InputState Input { get; } = new();
+    /// <summary>The preferences the Prefs facade reads; saved at the end of any frame that changed them and at exit.</summary>
+    public PrefsStore Prefs { get; private set; }
     public int ScreenWidth { get; protected set; }
     public int ScreenHeight { get; protected set; }
     public SceneCatalog Catalog => Scenes.Catalog;
@@ -54,7 +61,9 @@ public abstract class GameHost : IDisposable
     internal BehaviourRunner Behaviours { get; private set; }
     internal RoutineRunner Routines { get; private set; }
     internal DelayedCallRunner DelayedCalls { get; private set; }
+    internal TweenRunner Tweens { get; private set; }
     internal SceneDirector Scenes { get; }
+    internal PhysicsSimulation Physics { get; private set; }
 
     /// <summary>Loads a scene now (outside a frame) or after this frame's late updates (inside one).</summary>
     public void LoadScene(string name) => Scenes.Load(name);
@@ -79,17 +88,22 @@ public abstract class GameHost : IDisposable
             for (int i = 0; i < fixedSteps; i++)
             {
                 Clock.InFixedStep = true;
+                Physics.RestoreSimulatedPoses();
                 Behaviours.RunFixedUpdates();
+                Physics.Step(Clock.FixedDeltaTime);
                 Clock.InFixedStep = false;
             }
+            Physics.ShowInterpolatedPoses(Clock.FixedInterpolation);
 
             Behaviours.RunUpdates();
             Routines.Advance();
             DelayedCalls.Advance();
+            Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
             Behaviours.RunLateUpdates();
 
             Scenes.Advance();
             DestroyQueued();
+            Prefs.SaveIfChanged();
         }
         finally
         {
@@ -116,16 +130,22 @@ public abstract class GameHost : IDisposable
         _destroyQueue.Clear();
         Routines.Clear();
         DelayedCalls.Clear();
+        Tweens.Clear();
     }
 
-    /// <summary>Starts over as a new process would: a fresh clock and runners, statics reset.</summary>
+    /// <summary>Starts over as a new process would: a fresh clock and runners, statics reset, preferences read back.</summary>
     protected void RestartWorld()
     {
         ShutDownWorld();
+        Prefs.SaveIfChanged();
+        Prefs = PrefsStore.Load(DataDirectory);
+        Physics.Dispose();
+        Physics = new PhysicsSimulation();
         Clock = new Clock();
         Behaviours = new BehaviourRunner();
         Routines = new RoutineRunner(this);
         DelayedCalls = new DelayedCallRunner(Clock);
+        Tweens = new TweenRunner(Clock);
         Input.ReleaseAll();
         QuitRequested = false;
         Options.ResetStatics?.Invoke();
@@ -138,9 +158,11 @@ public abstract class GameHost : IDisposable
         try
         {
             ShutDownWorld();
+            Physics.Dispose();
         }
         finally
         {
+            Prefs.SaveIfChanged();
             LogBook.Dispose();
             Current = null;
             GC.SuppressFinalize(this);
