@@ -47,6 +47,8 @@ public sealed class VehicleController : Behaviour
     public bool NeutralGear { get; set; }
     /// <summary>The autopilot's controls, used while <see cref="AIControlled"/> is set.</summary>
     public VehicleInput AIInput { get; set; }
+    /// <summary>The on-screen pedals and steering the player may drive with besides the keyboard and gamepad.</summary>
+    public OnScreenControls? OnScreen { get; set; }
     /// <summary>Layers the wheels stand on; the car's own layer is always left out.</summary>
     public int GroundLayers { get; set; } = ~0;
 
@@ -82,6 +84,8 @@ public sealed class VehicleController : Behaviour
 
     protected override void Awake()
     {
+        if (GameObject.Layer == 0 && (GroundLayers & 1) != 0)
+            Log.Warn($"Car '{Name}' is on the Default layer, which its wheels ignore; put the car on a layer of its own.");
         _powertrain = new Powertrain(Settings);
         _steering = new Steering(Settings.SteeringLock, Settings.Wheelbase, Settings.Track);
         BuildBody();
@@ -98,7 +102,7 @@ public sealed class VehicleController : Behaviour
     protected override void FixedUpdate()
     {
         float dt = Time.DeltaTime;
-        var wanted = CanControl ? (AIControlled ? AIInput : PlayerControls.Read()) : default;
+        var wanted = CanControl ? (AIControlled ? AIInput : PlayerInput()) : default;
         Controls = ApplyPedals(wanted, dt);
         AdvanceShift(dt);
 
@@ -150,6 +154,16 @@ public sealed class VehicleController : Behaviour
             var transform = Transform.Find(WheelNames[i]) ?? new GameObject(WheelNames[i], Transform).Transform;
             _wheels[i] = new VehicleWheel(transform, mount, front, left, suspension);
         }
+    }
+
+    /// <summary>The keyboard and gamepad together with the on-screen controls; in tilt mode the keys tilt.</summary>
+    private VehicleInput PlayerInput()
+    {
+        var devices = PlayerControls.Read();
+        if (OnScreen is null) return devices;
+        var screen = OnScreen.Read();
+        float steer = OnScreenControls.TiltInUse || MathF.Abs(screen.Steer) > MathF.Abs(devices.Steer) ? screen.Steer : devices.Steer;
+        return new VehicleInput(MathF.Max(devices.Throttle, screen.Throttle), MathF.Max(devices.Brake, screen.Brake), steer, devices.Handbrake);
     }
 
     /// <summary>Eases the pedals in and, with the automatic box, swaps them while reversing.</summary>
