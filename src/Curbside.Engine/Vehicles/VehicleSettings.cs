@@ -30,7 +30,7 @@ public sealed record VehicleSettings
     public float AntiRoll { get; init; } = 0.8f;
 
     /// <summary>The engine's peak torque in newton-metres: the car's power.</summary>
-    public float PeakTorque { get; init; } = 55f;
+    public float PeakTorque { get; init; } = 70f;
     public float IdleRpm { get; init; } = 900f;
     public float PeakTorqueRpm { get; init; } = 3500f;
     public float MaxRpm { get; init; } = 6000f;

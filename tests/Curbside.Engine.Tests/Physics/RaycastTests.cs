@@ -33,6 +33,42 @@ public sealed class RaycastTests
         Assert.Equal(-Vector3.UnitZ, hit.Normal);
     }
 
+    [Theory]
+    // The shape stands at (0, 0, 10); a ray starts at (x, y, 0) along +Z. -1: no hit.
+    [InlineData("capsule along X", 1.5f, 0f, 9.5f)]
+    [InlineData("capsule along Y", 1.5f, 0f, -1f)]
+    [InlineData("capsule along Y", 0f, 1.5f, 9.5f)]
+    [InlineData("capsule along Z", 0f, 0f, 8f)]
+    [InlineData("sphere raised by its centre", 0f, 1f, 9.5f)]
+    [InlineData("sphere raised by its centre", 0f, 0f, -1f)]
+    [InlineData("box scaled twice", 0.9f, 0f, 9f)]
+    public void EachShapeIsWhereItsCentreAxisAndScaleSay(string shape, float x, float y, float expected)
+    {
+        using var host = TestHost.Create();
+        var obj = new GameObject("Shape");
+        obj.Transform.Position = new Vector3(0, 0, 10);
+        switch (shape)
+        {
+            case "box scaled twice":
+                obj.Transform.LocalScale = new Vector3(2, 2, 2);
+                obj.AddComponent<BoxCollider>();
+                break;
+            case "sphere raised by its centre":
+                obj.AddComponent<SphereCollider>().Center = new Vector3(0, 1, 0);
+                break;
+            default:
+                var capsule = obj.AddComponent<CapsuleCollider>();
+                capsule.Height = 4f;
+                capsule.Axis = shape[^1] switch { 'X' => CapsuleAxis.X, 'Y' => CapsuleAxis.Y, _ => CapsuleAxis.Z };
+                break;
+        }
+
+        bool found = Physics.Raycast(new Vector3(x, y, 0), Vector3.UnitZ, out var hit, 20f);
+
+        Assert.Equal(expected >= 0, found);
+        if (found) Assert.Equal(expected, hit.Distance, 3);
+    }
+
     [Fact]
     public void TheRayLeavesTheBodyItStartsInAndSeesStaticCollidersWhereCodeMovedThem()
     {

@@ -3,6 +3,8 @@ using Curbside.Engine.Physics;
 
 namespace Curbside.Engine.Tests.Physics;
 
+using Physics = Curbside.Engine.Physics.Physics;
+
 public sealed class SimulationTests
 {
     [Fact]
@@ -41,6 +43,28 @@ public sealed class SimulationTests
         Assert.All(watcher.UpdateOffsets, offset => Assert.Equal(0f, offset, 4));
         Assert.Contains(watcher.UpdateLag, lag => lag > 0.01f);
         Assert.InRange(car.Position.Z, 100f, 100.2f);
+    }
+
+    [Fact]
+    public void ChildCollidersJoinTheirParentsBodyWhichBalancesOnTheirCentroid()
+    {
+        using var host = TestHost.Create();
+        PhysicsScene.Ground();
+        var car = PhysicsScene.Body("Car", new Vector3(0, 2, 0), new Vector3(2, 1, 4), mass: 1200f);
+        var cabin = PhysicsScene.Box("Cabin", Vector3.Zero, new Vector3(2, 1, 2), parent: car.Transform);
+        cabin.Transform.LocalPosition = new Vector3(0, 1, -0.5f);
+
+        host.StepSeconds(2f);
+
+        Assert.Equal(0f, car.CenterOfMass.X, 4);
+        Assert.Equal(1f / 3f, car.CenterOfMass.Y, 4);
+        Assert.Equal(-1f / 6f, car.CenterOfMass.Z, 4);
+        Assert.Equal(0.5f, car.Position.Y, 1);
+        Assert.True(Quaternion.Dot(car.Rotation, Quaternion.Identity) > 0.9999f, $"the car tipped to {car.Rotation}");
+        Assert.True(Physics.Raycast(new Vector3(0, 5, -1), -Vector3.UnitY, out var hit));
+        Assert.Same(cabin, hit.Collider);
+        Assert.Same(car, hit.Rigidbody);
+        Assert.Equal(3f, hit.Distance, 1);
     }
 
     // Pushes its car forward and steers, and writes the pose seen in each fixed step.
