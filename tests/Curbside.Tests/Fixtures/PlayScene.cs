@@ -47,6 +47,7 @@ public sealed class PlayScene : IDisposable
     /// <summary>The forward view (used in P and D) and the reverse view.</summary>
     public GameObject[] Views { get; private set; } = [];
     public TutorialHandler Tutorial { get; private set; } = null!;
+    public CarCameraRig CameraRig { get; private set; } = null!;
     public ScreensRecorder Screens { get; private set; } = null!;
     public SoundRecorder Sounds { get; private set; } = null!;
     public ServicesRecorder Services { get; private set; } = null!;
@@ -126,6 +127,7 @@ public sealed class PlayScene : IDisposable
         Views = [new GameObject("View Forward"), new GameObject("View Reverse")];
         Views[0].Transform.LocalPosition = new Vector3(0f, 3f, -6f);
         new GameObject("Views").AddComponent<SimpleActivatorMenu>(m => m.objects = Views);
+        CameraRig = new GameObject("CameraRig").AddComponent<CarCameraRig>();
         var services = new GameObject("Recorders");
         Screens = services.AddComponent<ScreensRecorder>();
         Sounds = services.AddComponent<SoundRecorder>();
