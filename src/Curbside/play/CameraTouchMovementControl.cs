@@ -61,8 +61,10 @@ public sealed class CameraTouchMovementControl : Behaviour
 
     public void TouchCamMovement()
     {
-        foreach (var touch in Input.Touches)
+        var touches = Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             if (touch.Phase == TouchPhase.Began) TakeFinger(touch);
             if (touch.Phase == TouchPhase.Ended || TouchRegion.Instance?.ControlsReleased == true) ReleaseFinger(touch.FingerId);
             else if (touch.FingerId == rotationFingerId) Drag(touch.Position);

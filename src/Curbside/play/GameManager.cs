@@ -35,6 +35,10 @@ public sealed class GameManager : Behaviour
     public LevelData script_levelData = null!;
     public Image parkFill = null!;
 
+    // What the HUD shows, so its texts are only rebuilt when they change.
+    private int _shownHits = -1;
+    private int _shownClock = -1;
+
     private static e_GameState State
     {
         get => StaticVariables.enum_GameState;
@@ -70,7 +74,7 @@ public sealed class GameManager : Behaviour
 
     protected override void Update()
     {
-        HitcountText.Value = CollisionTriggerHandler.hitCount.ToString(CultureInfo.InvariantCulture);
+        ShowHitCount();
         if (State == e_GameState.Gameplay) AdvanceClock();
         WarnOfLowTime();
     }
@@ -146,7 +150,7 @@ public sealed class GameManager : Behaviour
             if (State == e_GameState.Gameplay) LevelFail();
             return;
         }
-        mtext_timer.Value = TimerText(mf_remainingTime);
+        ShowTimer();
     }
 
     public void TreTime() => SoundManager.staticscript?.TimerSound();
@@ -192,6 +196,21 @@ public sealed class GameManager : Behaviour
     /// <summary>Minutes and whole seconds: 75.4 reads "1:15"; 59.7 reads "0:60" (the seconds are rounded).</summary>
     internal static string TimerText(float seconds) =>
         string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", MathF.Floor(seconds / 60f), seconds % 60f);
+
+    private void ShowHitCount()
+    {
+        if (CollisionTriggerHandler.hitCount == _shownHits) return;
+        _shownHits = CollisionTriggerHandler.hitCount;
+        HitcountText.Value = _shownHits.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowTimer()
+    {
+        int clock = (int)MathF.Floor(mf_remainingTime / 60f) * 100 + (int)MathF.Round(mf_remainingTime % 60f, MidpointRounding.AwayFromZero);
+        if (clock == _shownClock) return;
+        _shownClock = clock;
+        mtext_timer.Value = TimerText(mf_remainingTime);
+    }
 
     private void PlaceCarAtStart()
     {

@@ -112,13 +112,19 @@ public sealed class LevelControllerTests
     [Fact]
     public void TheCountdownIsShownWhileItRuns()
     {
-        using var scene = new PlayScene { Timers = [75.9f] }.Load();
+        using var scene = new PlayScene { Timers = [60.6f] }.Load();
         var host = scene.Host;
         scene.Play();
 
-        host.StepSeconds(0.5f);
+        var shown = new List<string>();
+        for (int frame = 0; frame < 90; frame++)
+        {
+            host.StepFrames();
+            Assert.Equal(GameManager.TimerText(scene.Game.mf_remainingTime), scene.Game.mtext_timer.Value);
+            if (shown.LastOrDefault() != scene.Game.mtext_timer.Value) shown.Add(scene.Game.mtext_timer.Value);
+        }
 
-        Assert.Equal("1:15", scene.Game.mtext_timer.Value);
+        Assert.Equal(["1:01", "1:00", "0:60", "0:59"], shown);
     }
 
     [Fact]
