@@ -1,13 +1,16 @@
+using Curbside.Engine.Audio;
 using Curbside.Engine.Input;
-using Curbside.Engine.Physics;
 using Curbside.Engine.Tweening;
+using Curbside.Engine.UI;
+using Curbside.Engine.Rendering;
+using Curbside.Engine.Physics;
 
 namespace Curbside.Engine;
 
 /// <summary>
 /// Runs the game loop. One host runs at a time and the static facades (Time, Input, SceneManager, ...)
 /// read it. A frame, in this order:
-/// 1. input: the host writes this frame's keys, fingers and gamepad;
+/// 1. input: the host writes this frame's keys, fingers and gamepad; the UI sends its pointer events;
 /// 2. Start of every behaviour that became active and enabled since the last frame;
 /// 3. fixed steps owed by the scaled time (50 Hz, at most <see cref="Clock.MaxCatchUpSteps"/> after a
 ///    stall): FixedUpdate, then the physics step with its trigger and contact callbacks;
@@ -38,6 +41,7 @@ public abstract class GameHost : IDisposable
         Scenes = new SceneDirector(catalog);
         Tweens = new TweenRunner(Clock);
         Prefs = PrefsStore.Load(DataDirectory);
+        Audio = new AudioSystem(() => Clock.RealTime);
         Physics = new PhysicsSimulation();
     }
 
@@ -63,6 +67,10 @@ public abstract class GameHost : IDisposable
     internal DelayedCallRunner DelayedCalls { get; private set; }
     internal TweenRunner Tweens { get; private set; }
     internal SceneDirector Scenes { get; }
+    internal UiSystem Ui { get; } = new();
+    internal RenderWorld Rendering { get; } = new();
+    internal AudioSystem Audio { get; }
+    internal AppServices App { get; } = new();
     internal PhysicsSimulation Physics { get; private set; }
 
     /// <summary>Loads a scene now (outside a frame) or after this frame's late updates (inside one).</summary>
@@ -82,6 +90,7 @@ public abstract class GameHost : IDisposable
             Input.BeginFrame();
             PollInput(Input);
             Input.EndWrite();
+            Ui.HandlePointers(Input, ScreenWidth, ScreenHeight); // pointer events, right after input
 
             Behaviours.RunStarts();
 
@@ -147,6 +156,7 @@ public abstract class GameHost : IDisposable
         DelayedCalls = new DelayedCallRunner(Clock);
         Tweens = new TweenRunner(Clock);
         Input.ReleaseAll();
+        Audio.Reset();
         QuitRequested = false;
         Options.ResetStatics?.Invoke();
     }

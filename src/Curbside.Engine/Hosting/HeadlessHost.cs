@@ -18,12 +18,19 @@ public sealed class HeadlessHost : GameHost
     public HeadlessHost(SceneCatalog catalog, HostOptions? options = null)
         : base(catalog, options ?? new HostOptions())
     {
+        Audio.Requests = [];
     }
 
     /// <summary>Seconds each frame lasts; 60 frames a second unless changed.</summary>
     public float FrameTime { get; set; } = 1f / 60f;
 
     public IReadOnlyList<string> LogLines => LogBook.Lines;
+
+    /// <summary>Names of the clips played, in order; nothing is heard.</summary>
+    public IReadOnlyList<string> SoundRequests => Audio.Requests!;
+
+    /// <summary>Addresses the game opened; they are logged, never handed to the system.</summary>
+    public IReadOnlyList<string> OpenedUrls => App.OpenedUrls;
 
     public void StepFrames(int frames = 1)
     {

@@ -1,0 +1,9 @@
+namespace Curbside.Engine.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Sawtooth,
+}

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using Curbside.Engine.Audio;
+using Curbside.Engine.Input;
+using Curbside.Engine.Rendering;
+using Raylib_cs;
+
+namespace Curbside.Engine;
+
+/// <summary>
+/// The game loop in a Raylib window: the frame of <see cref="GameHost"/> fed by the window's input and
+/// clock, then drawn. F11 or Alt+Enter switch full screen, F12 saves a screenshot to the pictures folder.
+/// </summary>
+public sealed class DesktopHost : GameHost
+{
+    public const string Title = "Curbside";
+
+    /// <summary>A frame that took longer (a stall, a dragged window) counts as this long.</summary>
+    private const float MaxFrameTime = 1f / 3f;
+
+    private readonly DesktopOptions _options;
+    private readonly SceneRenderer _renderer;
+    private string? _screenshotPending;
+    private bool _disposed;
+
+    public DesktopHost(SceneCatalog catalog, DesktopOptions options) : base(catalog, options.Host)
+    {
+        _options = options;
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Host.ScreenWidth, options.Host.ScreenHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            base.Dispose();
+            throw new DisplayUnavailableException("the window could not be opened on this display");
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        if (options.VSync) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+        _renderer = new SceneRenderer();
+        UseSoundDevice();
+        App.Opener = SystemOpener.Open;
+        App.FullScreenSwitch = _ => Raylib.ToggleBorderlessWindowed();
+        App.FullScreen = options.FullScreen;
+    }
+
+    /// <summary>Why no window can open here, or null when a display is there.</summary>
+    public static string? MissingDisplay() =>
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? "no display (neither DISPLAY nor WAYLAND_DISPLAY is set)"
+            : null;
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>Meshes drawn in the last frame.</summary>
+    public int DrawCalls => _renderer.DrawCalls;
+
+    /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached.</summary>
+    public void Run()
+    {
+        var stats = _options.BenchPath is null ? null : new FrameStats(_options.Frames ?? 4096);
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var delta = 1f / 60f;
+        while (!Raylib.WindowShouldClose() && !QuitRequested && (_options.Frames is not { } limit || FramesRun < limit))
+        {
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            Audio.Update();
+            RunFrame(delta);
+            FramesRun++;
+            var now = clock.Elapsed.TotalSeconds;
+            stats?.Add((now - last) * 1000.0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            delta = (float)Math.Min(now - last, MaxFrameTime);
+            last = now;
+        }
+        if (_options.ScreenshotPath is { } path)
+        {
+            _screenshotPending = path;
+            Draw();
+        }
+        if (stats is not null)
+        {
+            stats.WriteJson(_options.BenchPath!);
+            Log.Info($"Frame report written to {_options.BenchPath}");
+        }
+    }
+
+    protected override void PollInput(InputState input)
+    {
+        ScreenWidth = Raylib.GetScreenWidth();
+        ScreenHeight = Raylib.GetScreenHeight();
+        if (RaylibInput.FullScreenKeyPressed()) App.FullScreen = !App.FullScreen;
+        if (RaylibInput.ScreenshotKeyPressed()) _screenshotPending = PicturesFolder.NewScreenshotPath(DateTime.Now);
+        RaylibInput.Poll(input);
+    }
+
+    protected override void Draw()
+    {
+        Raylib.BeginDrawing();
+        _renderer.Render(Rendering, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (_screenshotPending is { } path)
+        {
+            _screenshotPending = null;
+            Screenshot.SaveBackBuffer(path);
+        }
+        Raylib.EndDrawing();
+    }
+
+    public override void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Audio.StopAll();
+        base.Dispose();
+        Audio.Dispose();
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void UseSoundDevice()
+    {
+        var device = RaylibAudioBackend.TryOpen();
+        if (device is null) Log.Info("No sound device: the game runs silent");
+        else Audio.Use(device);
+    }
+}

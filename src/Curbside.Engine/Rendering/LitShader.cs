@@ -1,0 +1,158 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Curbside.Engine.Rendering;
+
+/// <summary>
+/// The one shader every mesh is drawn with: a directional sun (diffuse and Blinn-Phong highlight),
+/// sky/ground hemisphere ambient and linear distance fog, all in world space.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 texTransform;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec2 texCoord;
+        out vec4 tint;
+        void main()
+        {
+            worldPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            worldNormal = mat3(matNormal) * vertexNormal;
+            texCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
+            tint = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        in vec2 texCoord;
+        in vec4 tint;
+        uniform sampler2D texture0;
+        uniform vec4 baseColor;
+        uniform vec4 specular;
+        uniform float lit;
+        uniform vec3 toSun;
+        uniform vec3 sunColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 eye;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(texture0, texCoord) * baseColor * tint;
+            vec3 color = albedo.rgb;
+            vec3 toEye = eye - worldPosition;
+            float distance = length(toEye);
+            if (lit > 0.5)
+            {
+                vec3 n = normalize(worldNormal);
+                float diffuse = max(dot(n, toSun), 0.0);
+                vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+                vec3 halfway = normalize(toSun + toEye / distance);
+                float highlight = diffuse > 0.0 ? pow(max(dot(n, halfway), 0.0), specular.a) : 0.0;
+                color = albedo.rgb * (ambient + sunColor * diffuse) + specular.rgb * sunColor * highlight;
+            }
+            float clearness = clamp((fogRange.y - distance) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            finalColor = vec4(mix(fogColor, color, clearness), albedo.a);
+        }
+        """;
+
+    private readonly Shader _shader;
+    private readonly int _mvp, _model, _normal, _texTransform, _texture, _baseColor, _specular, _lit;
+    private readonly int _toSun, _sunColor, _skyColor, _groundColor, _fogColor, _fogRange, _eye;
+
+    public LitShader()
+    {
+        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(_shader))
+            throw new InvalidOperationException("The lit shader did not compile; see the log above");
+        _mvp = Location("mvp");
+        _model = Location("matModel");
+        _normal = Location("matNormal");
+        _texTransform = Location("texTransform");
+        _texture = Location("texture0");
+        _baseColor = Location("baseColor");
+        _specular = Location("specular");
+        _lit = Location("lit");
+        _toSun = Location("toSun");
+        _sunColor = Location("sunColor");
+        _skyColor = Location("skyColor");
+        _groundColor = Location("groundColor");
+        _fogColor = Location("fogColor");
+        _fogRange = Location("fogRange");
+        _eye = Location("eye");
+    }
+
+    public void Begin()
+    {
+        Rlgl.EnableShader(_shader.Id);
+        SetInt(_texture, 0);
+    }
+
+    public void SetEnvironment(in Environment e, Vector3 eye)
+    {
+        SetVector(_toSun, e.ToSun);
+        SetVector(_sunColor, e.SunColor);
+        SetVector(_skyColor, e.SkyColor);
+        SetVector(_groundColor, e.GroundColor);
+        SetVector(_fogColor, e.FogColor);
+        SetVector(_fogRange, e.FogRange);
+        SetVector(_eye, eye);
+    }
+
+    public void SetMaterial(Material m)
+    {
+        SetVector(_baseColor, new Vector4(m.Color.R, m.Color.G, m.Color.B, m.Color.A));
+        SetVector(_specular, new Vector4(m.SpecColor.R, m.SpecColor.G, m.SpecColor.B, 2f + m.Shininess * 126f));
+        SetFloat(_lit, m.Lit ? 1f : 0f);
+        var s = m.MainTextureScale;
+        var o = m.MainTextureOffset;
+        SetVector(_texTransform, new Vector4(s.X, s.Y, o.X, o.Y));
+    }
+
+    /// <summary>Object placement; matrices are row-vector (System.Numerics) and turned for GL here.</summary>
+    public void SetTransform(in Matrix4x4 model, in Matrix4x4 viewProjection)
+    {
+        Rlgl.SetUniformMatrix(_mvp, Matrix4x4.Transpose(model * viewProjection));
+        Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
+        var normal = Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
+        Rlgl.SetUniformMatrix(_normal, Matrix4x4.Transpose(normal));
+    }
+
+    public void Dispose() => Raylib.UnloadShader(_shader);
+
+    private int Location(string name) => Raylib.GetShaderLocation(_shader, name);
+
+    private static unsafe void SetInt(int location, int value) =>
+        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Int, 1);
+
+    private static unsafe void SetFloat(int location, float value) =>
+        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
+
+    private static unsafe void SetVector(int location, Vector2 value) =>
+        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec2, 1);
+
+    private static unsafe void SetVector(int location, Vector3 value) =>
+        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+
+    private static unsafe void SetVector(int location, Vector4 value) =>
+        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
+
+    /// <summary>The frame's light and fog as the shader takes them.</summary>
+    public readonly record struct Environment(
+        Vector3 ToSun, Vector3 SunColor, Vector3 SkyColor, Vector3 GroundColor, Vector3 FogColor, Vector2 FogRange);
+}

@@ -1,0 +1,80 @@
+namespace Curbside.Engine.Rendering;
+
+/// <summary>Draws a mesh with a material at its object's place.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    private Material? _sharedMaterial;
+    private bool _ownsMaterial;
+    private int _boundsVersion = -1;
+    private Mesh? _boundsMesh;
+    private Bounds _bounds;
+
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>The material as given, possibly shared with other renderers.</summary>
+    public Material? SharedMaterial
+    {
+        get => _sharedMaterial;
+        set
+        {
+            _sharedMaterial = value;
+            _ownsMaterial = false;
+        }
+    }
+
+    /// <summary>This renderer's own material: on first use, a copy of the shared one that only it uses.</summary>
+    public Material Material
+    {
+        get
+        {
+            if (!_ownsMaterial)
+            {
+                _sharedMaterial = _sharedMaterial is null ? new Material(Name) : new Material(_sharedMaterial);
+                _ownsMaterial = true;
+            }
+            return _sharedMaterial!;
+        }
+        set
+        {
+            _sharedMaterial = value;
+            _ownsMaterial = true;
+        }
+    }
+
+    /// <summary>The mesh's box in world space.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            var transform = Transform;
+            if (_boundsVersion != transform.Version || _boundsMesh != Mesh)
+            {
+                var matrix = transform.LocalToWorldMatrix;
+                _bounds = Mesh?.Bounds.Transformed(matrix) ?? new Bounds(matrix.Translation, default);
+                _boundsVersion = transform.Version;
+                _boundsMesh = Mesh;
+            }
+            return _bounds;
+        }
+    }
+
+    /// <summary>Set when a static batch draws this renderer's mesh in its place.</summary>
+    public bool IsBatched { get; internal set; }
+
+    /// <summary>Set for a mesh made for this renderer alone (a static batch): it goes when the renderer goes.</summary>
+    internal bool OwnsMesh { get; set; }
+
+    internal int WorldIndex { get; set; } = -1;
+
+    protected override void OnEnable()
+    {
+        if (!IsBatched) GameHost.Running.Rendering.Add(this);
+    }
+
+    protected override void OnDisable() => GameHost.Running.Rendering.Remove(this);
+
+    protected override void OnDestroy()
+    {
+        if (OwnsMesh) Mesh?.Dispose();
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Curbside.Engine.Rendering;
+
+/// <summary>
+/// Draws the render world through each camera: opaque meshes grouped by material and nearest first,
+/// then transparent ones farthest first without depth writes. Allocates nothing per frame.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0, CullBack = 1;
+
+    // A fog range no scene reaches.
+    private static readonly Vector2 NoFog = new(1e8f, 1e9f);
+
+    private readonly LitShader _shader = new();
+    private readonly List<Camera> _cameras = new(4);
+    private readonly List<DrawItem> _opaque = new(1024);
+    private readonly List<DrawItem> _transparent = new(256);
+    private Material? _boundMaterial;
+
+    /// <summary>Meshes drawn in the last frame, summed over cameras.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Render(RenderWorld world, int width, int height)
+    {
+        GpuMesh.FreeReleased();
+        GpuTexture.FreeReleased();
+        Rlgl.DrawRenderBatchActive();
+        DrawCalls = 0;
+
+        SortCamerasByDepth(world.Cameras);
+        if (_cameras.Count == 0)
+        {
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+            return;
+        }
+
+        var environment = Environment(world);
+        var aspect = height > 0 ? (float)width / height : 1f;
+        foreach (var camera in _cameras) DrawCamera(world, camera, environment, aspect);
+
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose() => _shader.Dispose();
+
+    private void DrawCamera(RenderWorld world, Camera camera, in LitShader.Environment environment, float aspect)
+    {
+        Clear(camera);
+        var eye = camera.Transform.Position;
+        var viewProjection = camera.ViewProjection(aspect);
+        var frustum = Frustum.FromViewProjection(viewProjection);
+        Collect(world, camera, frustum, eye);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        // The mirrored view turns front faces clockwise on screen, which OpenGL calls back faces.
+        Rlgl.SetCullFace(CullFront);
+        Rlgl.DisableColorBlend();
+        _shader.Begin();
+        _shader.SetEnvironment(environment, eye);
+        _boundMaterial = null;
+        foreach (var item in _opaque) Draw(item, viewProjection);
+
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        foreach (var item in _transparent) Draw(item, viewProjection);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void Collect(RenderWorld world, Camera camera, in Frustum frustum, Vector3 eye)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        foreach (var renderer in world.Renderers)
+        {
+            var mesh = renderer.Mesh;
+            var material = renderer.SharedMaterial;
+            if (mesh is null || material is null || mesh.IsDisposed || !camera.Sees(renderer, frustum, eye)) continue;
+            var item = new DrawItem(renderer, mesh, material, Vector3.DistanceSquared(renderer.Bounds.Center, eye));
+            if (material.RenderMode == RenderMode.Transparent) _transparent.Add(item);
+            else _opaque.Add(item);
+        }
+        CollectionsMarshal.AsSpan(_opaque).Sort(new OpaqueOrder());
+        CollectionsMarshal.AsSpan(_transparent).Sort(new TransparentOrder());
+    }
+
+    private void Draw(in DrawItem item, in Matrix4x4 viewProjection)
+    {
+        if (item.Material != _boundMaterial)
+        {
+            _boundMaterial = item.Material;
+            _shader.SetMaterial(item.Material);
+            var texture = item.Material.MainTexture;
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(texture is null ? Rlgl.GetTextureIdDefault() : GpuTexture.Bind(texture));
+        }
+        item.Mesh.Gpu ??= GpuMesh.Upload(item.Mesh);
+        _shader.SetTransform(item.Renderer.Transform.LocalToWorldMatrix, viewProjection);
+        item.Mesh.Gpu.Draw();
+        DrawCalls++;
+    }
+
+    private static void Clear(Camera camera)
+    {
+        if (camera.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            Color32 c = camera.BackgroundColor;
+            Rlgl.ClearColor(c.R, c.G, c.B, 255);
+            Rlgl.ClearScreenBuffers();
+            return;
+        }
+        // Clearing with colour writes masked leaves only the depth cleared.
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private void SortCamerasByDepth(List<Camera> cameras)
+    {
+        _cameras.Clear();
+        foreach (var camera in cameras)
+        {
+            var i = _cameras.Count;
+            _cameras.Add(camera);
+            while (i > 0 && _cameras[i - 1].Depth > camera.Depth)
+            {
+                _cameras[i] = _cameras[i - 1];
+                i--;
+            }
+            _cameras[i] = camera;
+        }
+    }
+
+    private static LitShader.Environment Environment(RenderWorld world)
+    {
+        var sun = world.Sun;
+        var toSun = sun is null ? Vector3.UnitY : -sun.Transform.Forward;
+        var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
+        var e = world.Environment;
+        if (e is null)
+            return new LitShader.Environment(toSun, sunColor, new Vector3(0.45f, 0.5f, 0.58f), new Vector3(0.22f, 0.2f, 0.18f), Vector3.Zero, NoFog);
+        var fog = e.Fog ? new Vector2(e.FogStartDistance, MathF.Max(e.FogEndDistance, e.FogStartDistance + 0.01f)) : NoFog;
+        return new LitShader.Environment(toSun, sunColor, Rgb(e.AmbientSkyColor), Rgb(e.AmbientGroundColor), Rgb(e.FogColor), fog);
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    private readonly record struct DrawItem(MeshRenderer Renderer, Mesh Mesh, Material Material, float DistanceSquared);
+
+    private readonly struct OpaqueOrder : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            var byMaterial = a.Material.Id.CompareTo(b.Material.Id);
+            return byMaterial != 0 ? byMaterial : a.DistanceSquared.CompareTo(b.DistanceSquared);
+        }
+    }
+
+    private readonly struct TransparentOrder : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    }
+}

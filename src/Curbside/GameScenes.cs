@@ -1,0 +1,12 @@
+using Curbside.Engine;
+using Curbside.Scenes;
+
+namespace Curbside;
+
+/// <summary>The game's scene catalogue, in build order.</summary>
+public static class GameScenes
+{
+    public static SceneCatalog Create(LaunchSettings settings) =>
+        new SceneCatalog()
+            .Add(GalleryScene.Name, GalleryScene.Build);
+}
