@@ -112,6 +112,9 @@ public abstract class GameHost : IDisposable
 
     protected virtual void Draw() { }
 
+    /// <summary>Draws the UI over what is drawn so far; a windowed host calls it after the 3D scene.</summary>
+    protected void DrawUi(IUiPainter painter) => Ui.Draw(painter, ScreenWidth, ScreenHeight);
+
     /// <summary>Ends everything as a closing process would: objects destroyed, state reset.</summary>
     protected void ShutDownWorld()
     {
