@@ -1,47 +1,65 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Curbside.Engine;
+using Curbside.Engine.Input;
 using Curbside.Engine.UI;
 using Curbside.Scenes;
 
 namespace Curbside.Bench;
 
-/// <summary>The UI gallery in the headless host: a frame with a finger dragging the gear lever, and drawing it all.</summary>
+/// <summary>
+/// Frames of the UI gallery, drawn through a painter that only measures: idle, and with a finger
+/// dragging the gear lever's knob to and fro within one step (layout, hit-testing, drag events and
+/// drawing every frame).
+/// </summary>
 [MemoryDiagnoser]
 public class UiFrameBench
 {
-    private HeadlessHost _host = null!;
-    private readonly MeasuringPainter _painter = new();
-    private bool _up;
+    private UiHost _host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         var catalog = new SceneCatalog().Add("Gallery", _ => GalleryUi.Build(new GameObject("Root").Transform));
-        _host = new HeadlessHost(catalog, new HostOptions
+        _host = new UiHost(catalog, new HostOptions
         {
-            DataDirectory = Path.Combine(Path.GetTempPath(), "curbside-bench", Guid.NewGuid().ToString("N")),
+            DataDirectory = Path.Combine(Path.GetTempPath(), "curbside-bench"),
             EchoLogToConsole = false,
         });
         _host.LoadScene("Gallery");
-        _host.PointerDown(new Vector2(547f, 380f));
-        _host.StepFrames(10);
-        _host.Ui.Draw(_painter, 1280, 720);
+        _host.RunFrame(1f / 60f);
     }
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
     [Benchmark]
-    public void FrameWhileDragging()
+    public void IdleFrame()
     {
-        _up = !_up;
-        _host.PointerMove(new Vector2(547f, _up ? 250f : 500f));
-        _host.StepFrames();
+        _host.FingerDown = false;
+        _host.RunFrame(1f / 60f);
     }
 
     [Benchmark]
-    public void DrawEveryCanvas() => _host.Ui.Draw(_painter, 1280, 720);
+    public void FrameWithAFingerOnTheLever()
+    {
+        _host.FingerDown = true;
+        _host.Wiggle = !_host.Wiggle;
+        _host.RunFrame(1f / 60f);
+    }
+
+    private sealed class UiHost(SceneCatalog catalog, HostOptions options) : GameHost(catalog, options)
+    {
+        private readonly MeasuringPainter _painter = new();
+
+        public bool FingerDown { get; set; }
+        public bool Wiggle { get; set; }
+
+        protected override void PollInput(InputState input) =>
+            input.SetFinger(0, new Vector2(547f, Wiggle ? 380f : 396f), FingerDown);
+
+        protected override void Draw() => DrawUi(_painter);
+    }
 
     private sealed class MeasuringPainter : IUiPainter
     {

@@ -36,14 +36,14 @@ public abstract class Behaviour : Component
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void LateUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void LateUpdate() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnCollisionEnter(Collision collision) { }
 
     /// <summary>Runs the routine up to its first wait, then resumes it each frame after the updates.</summary>
     public Coroutine StartCoroutine(IEnumerator routine)
@@ -91,6 +91,13 @@ public abstract class Behaviour : Component
     public bool IsInvoking(Action method) => GameHost.Running.DelayedCalls.IsPending(this, method);
 
     public bool IsInvoking() => GameHost.Running.DelayedCalls.IsPending(this, null);
+
+    internal void RunUpdate() => Update();
+    internal void RunFixedUpdate() => FixedUpdate();
+    internal void RunLateUpdate() => LateUpdate();
+    internal void SendTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void SendTriggerExit(Collider other) => OnTriggerExit(other);
+    internal void SendCollisionEnter(Collision collision) => OnCollisionEnter(collision);
 
     internal void RunStart()
     {

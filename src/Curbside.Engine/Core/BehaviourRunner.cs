@@ -80,9 +80,9 @@ internal sealed class BehaviourRunner
             {
                 switch (listIndex)
                 {
-                    case UpdateList: behaviour.Update(); break;
-                    case FixedList: behaviour.FixedUpdate(); break;
-                    default: behaviour.LateUpdate(); break;
+                    case UpdateList: behaviour.RunUpdate(); break;
+                    case FixedList: behaviour.RunFixedUpdate(); break;
+                    default: behaviour.RunLateUpdate(); break;
                 }
             }
             catch (Exception e)

@@ -1,4 +1,5 @@
 using Curbside.Engine.Input;
+using Curbside.Engine.Tweening;
 using Curbside.Engine.UI;
 
 namespace Curbside.Engine;
@@ -35,6 +36,8 @@ public abstract class GameHost : IDisposable
         Routines = new RoutineRunner(this);
         DelayedCalls = new DelayedCallRunner(Clock);
         Scenes = new SceneDirector(catalog);
+        Tweens = new TweenRunner(Clock);
+        Prefs = PrefsStore.Load(DataDirectory);
     }
 
     /// <summary>The running host, if any.</summary>
@@ -46,6 +49,8 @@ public abstract class GameHost : IDisposable
     public string DataDirectory { get; }
     public LogBook LogBook { get; }
     public InputState Input { get; } = new();
+    /// <summary>The preferences the Prefs facade reads; saved at the end of any frame that changed them and at exit.</summary>
+    public PrefsStore Prefs { get; private set; }
     public int ScreenWidth { get; protected set; }
     public int ScreenHeight { get; protected set; }
     public SceneCatalog Catalog => Scenes.Catalog;
@@ -55,6 +60,7 @@ public abstract class GameHost : IDisposable
     internal BehaviourRunner Behaviours { get; private set; }
     internal RoutineRunner Routines { get; private set; }
     internal DelayedCallRunner DelayedCalls { get; private set; }
+    internal TweenRunner Tweens { get; private set; }
     internal SceneDirector Scenes { get; }
     internal UiSystem Ui { get; } = new();
 
@@ -89,10 +95,12 @@ public abstract class GameHost : IDisposable
             Behaviours.RunUpdates();
             Routines.Advance();
             DelayedCalls.Advance();
+            Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
             Behaviours.RunLateUpdates();
 
             Scenes.Advance();
             DestroyQueued();
+            Prefs.SaveIfChanged();
         }
         finally
         {
@@ -122,16 +130,20 @@ public abstract class GameHost : IDisposable
         _destroyQueue.Clear();
         Routines.Clear();
         DelayedCalls.Clear();
+        Tweens.Clear();
     }
 
-    /// <summary>Starts over as a new process would: a fresh clock and runners, statics reset.</summary>
+    /// <summary>Starts over as a new process would: a fresh clock and runners, statics reset, preferences read back.</summary>
     protected void RestartWorld()
     {
         ShutDownWorld();
+        Prefs.SaveIfChanged();
+        Prefs = PrefsStore.Load(DataDirectory);
         Clock = new Clock();
         Behaviours = new BehaviourRunner();
         Routines = new RoutineRunner(this);
         DelayedCalls = new DelayedCallRunner(Clock);
+        Tweens = new TweenRunner(Clock);
         Input.ReleaseAll();
         QuitRequested = false;
         Options.ResetStatics?.Invoke();
@@ -147,6 +159,7 @@ public abstract class GameHost : IDisposable
         }
         finally
         {
+            Prefs.SaveIfChanged();
             LogBook.Dispose();
             Current = null;
             GC.SuppressFinalize(this);

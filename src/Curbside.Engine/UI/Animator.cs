@@ -29,7 +29,7 @@ public sealed class Animator : Behaviour
         if (_trigger == name) _trigger = null;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_trigger is not null)
         {

@@ -39,7 +39,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         ShowTint(StateColor);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var target = StateColor;
         if (target != _fadeTo)
