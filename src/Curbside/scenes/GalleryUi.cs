@@ -124,7 +124,7 @@ public static class GalleryUi
             s.HandleRect = handle;
             s.TargetGraphic = knob;
         });
-        void Outline(float value)
+        void ShowGear(float value)
         {
             int gear = (int)MathF.Round(value * 2f);
             for (int i = 0; i < 3; i++)
@@ -133,8 +133,8 @@ public static class GalleryUi
                 letters[i].Color = i == gear ? Ink : Muted;
             }
         }
-        lever.OnValueChanged.AddListener(Outline);
-        Outline(lever.Value);
+        lever.OnValueChanged.AddListener(ShowGear);
+        ShowGear(lever.Value);
     }
 
     private static void BuildSprites(Transform card)
