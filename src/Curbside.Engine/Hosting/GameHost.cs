@@ -1,4 +1,5 @@
 using Curbside.Engine.Input;
+using Curbside.Engine.Physics;
 using Curbside.Engine.Tweening;
 using Curbside.Engine.UI;
 
@@ -38,6 +39,7 @@ public abstract class GameHost : IDisposable
         Scenes = new SceneDirector(catalog);
         Tweens = new TweenRunner(Clock);
         Prefs = PrefsStore.Load(DataDirectory);
+        Physics = new PhysicsSimulation();
     }
 
     /// <summary>The running host, if any.</summary>
@@ -62,6 +64,7 @@ public abstract class GameHost : IDisposable
     internal DelayedCallRunner DelayedCalls { get; private set; }
     internal TweenRunner Tweens { get; private set; }
     internal SceneDirector Scenes { get; }
+    internal PhysicsSimulation Physics { get; private set; }
     internal UiSystem Ui { get; } = new();
 
     /// <summary>Loads a scene now (outside a frame) or after this frame's late updates (inside one).</summary>
@@ -88,9 +91,12 @@ public abstract class GameHost : IDisposable
             for (int i = 0; i < fixedSteps; i++)
             {
                 Clock.InFixedStep = true;
+                Physics.RestoreSimulatedPoses();
                 Behaviours.RunFixedUpdates();
+                Physics.Step(Clock.FixedDeltaTime);
                 Clock.InFixedStep = false;
             }
+            Physics.ShowInterpolatedPoses(Clock.FixedInterpolation);
 
             Behaviours.RunUpdates();
             Routines.Advance();
@@ -139,6 +145,8 @@ public abstract class GameHost : IDisposable
         ShutDownWorld();
         Prefs.SaveIfChanged();
         Prefs = PrefsStore.Load(DataDirectory);
+        Physics.Dispose();
+        Physics = new PhysicsSimulation();
         Clock = new Clock();
         Behaviours = new BehaviourRunner();
         Routines = new RoutineRunner(this);
@@ -156,6 +164,7 @@ public abstract class GameHost : IDisposable
         try
         {
             ShutDownWorld();
+            Physics.Dispose();
         }
         finally
         {
