@@ -1,9 +1,9 @@
 using Curbside.Engine.Audio;
 using Curbside.Engine.Input;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Rendering;
 using Curbside.Engine.Tweening;
 using Curbside.Engine.UI;
-using Curbside.Engine.Rendering;
-using Curbside.Engine.Physics;
 
 namespace Curbside.Engine;
 
@@ -131,6 +131,9 @@ public abstract class GameHost : IDisposable
     protected virtual void PollInput(InputState input) { }
 
     protected virtual void Draw() { }
+
+    /// <summary>Draws the UI over what is drawn so far; a windowed host calls it after the 3D scene.</summary>
+    protected void DrawUi(IUiPainter painter) => Ui.Draw(painter, ScreenWidth, ScreenHeight);
 
     /// <summary>Ends everything as a closing process would: objects destroyed, state reset.</summary>
     protected void ShutDownWorld()

@@ -20,7 +20,7 @@ public sealed class EventSystem
     /// <summary>Whether the pointer (0 the mouse) is over a raycast target this frame.</summary>
     public static bool IsPointerOverUI(int pointerId = 0) => GameHost.Running.Ui.Events.IsOver(pointerId);
 
-    public bool IsOver(int pointerId) => pointerId >= 0 && pointerId < _pointers.Length && _pointers[pointerId].Hovered is not null;
+    internal bool IsOver(int pointerId) => pointerId >= 0 && pointerId < _pointers.Length && _pointers[pointerId].Hovered is not null;
 
     internal void Process(IReadOnlyList<Touch> touches, UiSystem ui)
     {

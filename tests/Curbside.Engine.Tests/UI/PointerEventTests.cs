@@ -37,13 +37,14 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void EventsBubbleToTheNearestHandlerAndAClickNeedsTheReleaseOverIt()
+    public void EventsBubbleToTheNearestEnabledHandlerAndAClickNeedsTheReleaseOverIt()
     {
         using var host = UiFixture.Host();
         var canvas = UiFixture.Canvas();
         var button = UiFixture.Image("Button", canvas.Transform, Vector2.Zero, new Vector2(200f, 100f));
         Recorded(button);
-        UiFixture.Image("Label", button.Transform, Vector2.Zero, new Vector2(100f, 40f));
+        var label = Recorded(UiFixture.Image("Label", button.Transform, Vector2.Zero, new Vector2(100f, 40f)));
+        label.GetComponent<PressRecorder>()!.Enabled = false;
 
         host.Click(UiFixture.Screen(0f, 0f));
         host.PointerDown(UiFixture.Screen(0f, 0f));

@@ -15,7 +15,7 @@ namespace Curbside.Engine.UI.Raylib;
 /// </summary>
 public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
 {
-    private static readonly int[] AtlasSizes = [16, 24, 32, 48, 64, 96, 128];
+    private static readonly int[] AtlasSizes = [12, 14, 16, 18, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 128];
     private static readonly int[] Codepoints = MakeCodepoints();
 
     private readonly FontFiles _fontFiles;
@@ -27,15 +27,18 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
 
     public void DrawTriangles(Sprite? sprite, ReadOnlySpan<UiVertex> vertices, Color tint)
     {
-        Rlgl.CheckRenderBatchLimit(vertices.Length);
+        // Quads with the last corner twice: Raylib keeps a texture only across draws of its default (quad) mode.
+        Rlgl.CheckRenderBatchLimit(vertices.Length / 3 * 4);
         Rlgl.SetTexture(sprite is null ? Rlgl.GetTextureIdDefault() : TextureOf(sprite).Id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         var c = ToRaylib(tint);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        foreach (var v in vertices)
+        for (int i = 0; i + 2 < vertices.Length; i += 3)
         {
-            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            Corner(vertices[i]);
+            Corner(vertices[i + 1]);
+            Corner(vertices[i + 2]);
+            Corner(vertices[i + 2]);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -73,6 +76,12 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
         foreach (var ((style, _), font) in _fonts)
             if (_fontFiles.For(style) is not null) Rl.UnloadFont(font);
         _fonts.Clear();
+    }
+
+    private static void Corner(in UiVertex v)
+    {
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
     private Texture2D TextureOf(Sprite sprite)
