@@ -6,7 +6,7 @@ namespace Curbside.Engine.Tests.Physics;
 /// <summary>Small fixture objects for the physics tests.</summary>
 internal static class PhysicsScene
 {
-    public const int NearLayer = 8, FarLayer = 9, ObstacleLayer = 10;
+    public const int NearLayer = 29, FarLayer = 30, ObstacleLayer = 31;
 
     static PhysicsScene()
     {
