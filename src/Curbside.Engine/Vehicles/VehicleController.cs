@@ -10,7 +10,7 @@ using Curbside.Engine.Physics;
 /// and steering. The player drives it with the keyboard, a gamepad and the on-screen controls; an autopilot
 /// drives it through <see cref="AIInput"/> instead when <see cref="AIControlled"/> is set.
 /// The wheels are the children named in <see cref="WheelNames"/> (made when missing); the body collider is a
-/// box of the settings' size unless the car already has a collider.
+/// box of the settings' size unless the car already has one. The car's origin is on the ground under its middle.
 /// </summary>
 public sealed class VehicleController : Behaviour
 {
@@ -35,6 +35,7 @@ public sealed class VehicleController : Behaviour
     private float _throttle;
     private float _brake;
 
+    /// <summary>The car's make-up, read when the car wakes.</summary>
     public VehicleSettings Settings { get; set; } = new();
 
     /// <summary>The driver's control: off, the pedals, steering and gears do nothing.</summary>
@@ -102,6 +103,7 @@ public sealed class VehicleController : Behaviour
     protected override void FixedUpdate()
     {
         float dt = Time.DeltaTime;
+        _powertrain.Neutral = NeutralGear;
         var wanted = CanControl ? (AIControlled ? AIInput : PlayerInput()) : default;
         Controls = ApplyPedals(wanted, dt);
         AdvanceShift(dt);
@@ -131,7 +133,7 @@ public sealed class VehicleController : Behaviour
     private void BuildBody()
     {
         var size = Settings.BodySize;
-        if (GetComponent<Collider>() is null)
+        if (GetComponentInChildren<Collider>(includeInactive: true) is null)
             GameObject.AddComponent<BoxCollider>(box =>
             {
                 box.Center = new Vector3(0f, Settings.GroundClearance + size.Y / 2f, 0f);
@@ -236,7 +238,6 @@ public sealed class VehicleController : Behaviour
             if (wheel.IsFront) drivenGrounded++;
         }
 
-        _powertrain.Neutral = NeutralGear;
         float drive = drivenGrounded > 0 ? _powertrain.DriveForce(ForwardSpeed, Controls.Throttle) / drivenGrounded : 0f;
         float brake = Settings.Mass * Settings.BrakeDeceleration * Controls.Brake / 4f;
         float handbrake = Settings.Mass * Gravity * Settings.Grip * Controls.Handbrake;
