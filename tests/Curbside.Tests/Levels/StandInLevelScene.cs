@@ -1,0 +1,134 @@
+using System.Numerics;
+using Curbside.Content;
+using Curbside.Engine;
+using Curbside.Engine.Physics;
+using Curbside.Engine.UI;
+using Curbside.Engine.Vehicles;
+using Curbside.Play;
+using Curbside.Scenes;
+using Curbside.State;
+
+namespace Curbside.Tests.Levels;
+
+/// <summary>A level on flat ground with a plain car and a bare HUD, for the autopilot before the city scene exists.</summary>
+internal static class StandInLevelScene
+{
+    public const string Name = "City_Theme_Day 1";
+
+    public static void Build(Scene scene)
+    {
+        GameLayers.Define();
+        GameLayers.ApplyCollisionMatrix();
+        var cars = CarTable.Load(ContentFolder.Cars);
+        var levels = LevelCatalog.Load(ContentFolder.Levels);
+        var city = CityLayout.Load(ContentFolder.City(1));
+
+        new GameObject("Ground") { Layer = GameLayers.Ground }.AddComponent<BoxCollider>(box =>
+        {
+            box.Size = new Vector3(800f, 1f, 800f);
+            box.Center = new Vector3(0f, -0.5f, 0f);
+        });
+        var hud = new GameObject("HUD");
+        var timerPanel = new GameObject("TimerPanel", hud.Transform);
+        var preLf = new GameObject("PreLfPage", hud.Transform);
+        preLf.SetActive(false);
+        var parkFill = Ui<Image>("ParkFill", hud);
+        parkFill.GameObject.AddComponent<Animator>();
+        var hint = Ui<Text>("Reverse", hud);
+
+        var props = new LevelProps();
+        var levelObjects = new GameObject[LevelCatalog.LevelCount];
+        foreach (LevelSpec level in levels.Levels)
+            levelObjects[level.Number - 1] = LevelBuilder.Build(level, city.Lot(level.Lot)!.Frame, cars, hint, props);
+
+        var carObjects = cars.Cars.Select(Car).ToArray();
+        new GameObject("GameManager").AddComponent<GameManager>(g =>
+        {
+            g.mtext_timer = Ui<Text>("Timer", timerPanel);
+            g.mg_playerCarArray = carObjects;
+            g.HitcountText = Ui<Text>("Hits", hud);
+            g.TotalHitcountText = Ui<Text>("OfHits", hud);
+            g.PreLfPage = preLf;
+            g.parkFill = parkFill;
+        });
+        new GameObject("LevelManager").AddComponent<LevelManager>(m => m.mg_levelDataArray = levelObjects);
+        var first = levelObjects[StaticVariables.sv_ilevelSelected - 1].GetComponent<LevelData>()!.mt_startPosition.GameObject;
+        new GameObject("SavePointHandler").AddComponent<SavePointHandler>(h => h.mg_CurrentSavepoint = first);
+
+        var dashboard = new GameObject("Dashboard", hud.Transform);
+        dashboard.SetActive(false);
+        var slider = new GameObject("Slider", dashboard.Transform).AddComponent<Scrollbar>(s => s.NumberOfSteps = 3);
+        dashboard.AddComponent<GearLever>(l =>
+        {
+            l.D = Letter("D", dashboard);
+            l.P = Letter("P", dashboard);
+            l.R = Letter("R", dashboard);
+        });
+        new GameObject("Dashboard Switch").AddComponent<SwitchOnLater>(s => s.Target = dashboard);
+        new GameObject("Start Gate").AddComponent<StartAfterDelay>();
+        new GameObject("Autopilot").AddComponent<Autopilot>(a => a.gearLever = slider);
+    }
+
+    private static GameObject Car(CarSpec spec)
+    {
+        var car = new GameObject($"Car {spec.Number}") { Tag = "Player", Layer = GameLayers.Player };
+        var size = spec.Size;
+        car.AddComponent<VehicleController>(c => c.Settings = new VehicleSettings
+        {
+            Mass = spec.Handling.MassKg,
+            BodySize = new Vector3(size.Width, size.Height - size.GroundClearance, size.Length),
+            GroundClearance = size.GroundClearance,
+            Wheelbase = size.Wheelbase,
+            Track = size.Track,
+            WheelRadius = size.WheelRadius,
+            TopSpeed = spec.Handling.TopSpeedKmh,
+            ReverseTopSpeed = spec.Handling.ReverseSpeedKmh,
+            SteeringLock = spec.Handling.MaxSteerDegrees,
+            Grip = spec.Handling.Grip,
+        });
+        car.AddComponent<CollisionTriggerHandler>();
+        car.AddComponent<PlayerManager>(p =>
+        {
+            p.layer_ignore = GameLayers.ProbeMask;
+            p.mt_raycastOrigin_Front = Point("Probe Front", car, new Vector3(0f, 0.5f, size.Length / 2f - 0.05f));
+            p.mt_raycastOrigin_Back = Point("Probe Back", car, new Vector3(0f, 0.5f, -size.Length / 2f + 0.05f));
+            p.mt_raycastOrigin_Left = Point("Probe Left", car, new Vector3(-size.Width / 2f + 0.05f, 0.5f, 0f));
+            p.mt_raycastOrigin_Right = Point("Probe Right", car, new Vector3(size.Width / 2f - 0.05f, 0.5f, 0f));
+            p.Blobshadow = new GameObject("Blobshadow", car.Transform);
+            p.ParKTheCar = new GameObject("ParKTheCar");
+        });
+        car.SetActive(false);
+        return car;
+    }
+
+    private static Transform Point(string name, GameObject parent, Vector3 localPosition)
+    {
+        var point = new GameObject(name, parent.Transform);
+        point.Transform.LocalPosition = localPosition;
+        return point.Transform;
+    }
+
+    private static Text Letter(string name, GameObject parent)
+    {
+        var letter = Ui<Text>(name, parent);
+        letter.GameObject.AddComponent<Outline>();
+        return letter;
+    }
+
+    private static T Ui<T>(string name, GameObject parent) where T : Graphic, new() =>
+        new GameObject(name, parent.Transform).AddComponent<T>();
+
+    /// <summary>Starts the level three seconds in, as the tutorial does once it has been seen.</summary>
+    private sealed class StartAfterDelay : Behaviour
+    {
+        protected override void Start() => StartCoroutine(GameManager.staticscript!.DelayInGameStart(3f));
+    }
+
+    /// <summary>Switches the dashboard on once the selected car is out, so the lever finds it.</summary>
+    private sealed class SwitchOnLater : Behaviour
+    {
+        public GameObject Target { get; set; } = null!;
+
+        protected override void Start() => Target.SetActive(true);
+    }
+}
