@@ -26,6 +26,8 @@ public sealed class Autopilot : Behaviour
     private const float LookAheadTime = 0.6f;
     /// <summary>Steering input further than this from where the rack stands holds the car back to a crawl.</summary>
     private const float SteerLagForCrawl = 0.4f;
+    private const float NearFullLock = 0.9f;
+    private const float FullLockSpeed = 3f;
     private const float ParkCheckWait = 1.6f;
     private const int ParkAttempts = 3;
     private const float CorrectionSpeedKmh = 3f;
@@ -88,7 +90,7 @@ public sealed class Autopilot : Behaviour
         gearLever.Value = path.Gear == RouteGear.Drive ? LeverDrive : LeverReverse;
         for (float waited = 0f; waited < 1.5f; waited += Time.DeltaTime)
         {
-            float lag = Steer(path, Progress(path));
+            var (_, lag) = Steer(path, Progress(path));
             if (waited > 0.2f && !_car.Shifting && MathF.Abs(lag) < 0.05f) break;
             yield return null;
         }
@@ -97,7 +99,7 @@ public sealed class Autopilot : Behaviour
         {
             float progress = Progress(path);
             float remaining = path.Length - progress;
-            float lag = Steer(path, progress);
+            var (input, lag) = Steer(path, progress);
             float speed = _car.ForwardSpeed * path.Direction;
             if (remaining <= StopDistance)
             {
@@ -108,6 +110,8 @@ public sealed class Autopilot : Behaviour
             {
                 float wanted = MathF.Min(path.Speed, MathF.Sqrt(2f * StoppingDeceleration * remaining) + CreepSpeed);
                 if (MathF.Abs(lag) > SteerLagForCrawl) wanted = MathF.Min(wanted, CreepSpeed * 2f);
+                // The lock narrows above parking speeds: a bend that needs all of it is taken slowly.
+                if (MathF.Abs(input) > NearFullLock) wanted = MathF.Min(wanted, FullLockSpeed);
                 Pedals(accelerate: speed < wanted - 0.05f, brake: speed < -StandstillSpeed || speed > wanted + 0.25f);
             }
             yield return null;
@@ -149,8 +153,8 @@ public sealed class Autopilot : Behaviour
 
     private float Progress(AutopilotPath path) => path.Progress(AutopilotPath.RearAxle(CarPose()));
 
-    /// <summary>Turns the wheel for the pure-pursuit arc to a point ahead on the path; returns how far the rack still has to go.</summary>
-    private float Steer(AutopilotPath path, float progress)
+    /// <summary>Turns the wheel for the pure-pursuit arc to a point ahead on the path; returns the input and how far the rack still has to go.</summary>
+    private (float Input, float Lag) Steer(AutopilotPath path, float progress)
     {
         Pose car = CarPose();
         Vector2 rearAxle = AutopilotPath.RearAxle(car);
@@ -165,7 +169,7 @@ public sealed class Autopilot : Behaviour
         float fullLock = _car.Settings.SteeringLock * MathF.PI / 180f * Steering.LockFraction(speed);
         float input = Math.Clamp(axleAngle / fullLock, -1f, 1f);
         TurnWheelTo(input);
-        return input - _car.SteerAngle * MathF.PI / 180f / fullLock;
+        return (input, input - _car.SteerAngle * MathF.PI / 180f / fullLock);
     }
 
     /// <summary>Holds the on-screen wheel and drags it round to <paramref name="value"/> (-1 full left, 1 full right).</summary>

@@ -38,8 +38,10 @@ internal static class StandInLevelScene
 
         var props = new LevelProps();
         var levelObjects = new GameObject[LevelCatalog.LevelCount];
+        var levelRoot = new GameObject("Levels");
         foreach (LevelSpec level in levels.Levels)
-            levelObjects[level.Number - 1] = LevelBuilder.Build(level, city.Lot(level.Lot)!.Frame, cars, hint, props);
+            levelObjects[level.Number - 1] = LevelBuilder.Build(level, city.Lot(level.Lot)!.Frame, cars, props, levelRoot.Transform);
+        foreach (var reverse in levelRoot.GetComponentsInChildren<ReversePark>(true)) reverse.Reverse = hint;
 
         var carObjects = cars.Cars.Select(Car).ToArray();
         new GameObject("GameManager").AddComponent<GameManager>(g =>

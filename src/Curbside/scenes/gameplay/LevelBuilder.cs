@@ -3,8 +3,6 @@ using System.Numerics;
 using Curbside.Content;
 using Curbside.Engine;
 using Curbside.Engine.Physics;
-using Curbside.Engine.Rendering;
-using Curbside.Engine.UI;
 using Curbside.Play;
 
 namespace Curbside.Scenes;
@@ -12,7 +10,8 @@ namespace Curbside.Scenes;
 /// <summary>
 /// One level object, placed at its lot: what the level asks (<see cref="LevelData"/>), its start, a parking
 /// path per parking (checkpoints, arrow, save points, reverse hints, the zone with its four sides and
-/// trigger) and its obstacles. Built inactive; the level manager switches the selected one on.
+/// trigger) and its obstacles. Built inactive; the level manager switches the selected one on. The reverse
+/// hints' text is the HUD's, given once the HUD is built.
 /// </summary>
 internal static class LevelBuilder
 {
@@ -20,14 +19,14 @@ internal static class LevelBuilder
     private const float VolumeHeight = 3f;
     private const float ParkTriggerHeight = 2f;
 
-    public static GameObject Build(LevelSpec level, Pose frame, CarTable cars, Text reverseHint, LevelProps props)
+    public static GameObject Build(LevelSpec level, Pose frame, CarTable cars, LevelProps props, Transform parent)
     {
-        var root = new GameObject($"Level {level.Number}");
+        var root = new GameObject($"Level {level.Number}", parent);
         Place(root.Transform, frame);
         var start = new GameObject("Start", root.Transform);
         Place(start.Transform, level.Start);
         var paths = new GameObject[level.Parkings.Count];
-        for (int p = 0; p < paths.Length; p++) paths[p] = Path(level.Parkings[p], p, root.Transform, reverseHint, props);
+        for (int p = 0; p < paths.Length; p++) paths[p] = Path(level.Parkings[p], p, root.Transform, props);
         Obstacles(level, root.Transform, cars, props);
         foreach (GroundRect bay in level.Bays) props.BayLines(root.Transform, bay);
         root.AddComponent<LevelData>(data =>
@@ -47,7 +46,7 @@ internal static class LevelBuilder
         return root;
     }
 
-    private static GameObject Path(ParkingSpec parking, int index, Transform level, Text reverseHint, LevelProps props)
+    private static GameObject Path(ParkingSpec parking, int index, Transform level, LevelProps props)
     {
         var path = new GameObject($"Parking {index + 1}", level);
         var checkpoints = new PathIndicatorTrigger[parking.Checkpoints.Count];
@@ -73,8 +72,7 @@ internal static class LevelBuilder
         for (int s = 0; s < parking.SavePoints.Count; s++)
             Volume($"SavePoint {s + 1}", path.Transform, parking.SavePoints[s], VolumeHeight, GameLayers.Checkpoint).AddComponent<SavePointSetter>();
         for (int h = 0; h < parking.ReverseHints.Count; h++)
-            Volume($"ReverseHint {h + 1}", path.Transform, parking.ReverseHints[h], VolumeHeight, GameLayers.Checkpoint)
-                .AddComponent<ReversePark>(hint => hint.Reverse = reverseHint);
+            Volume($"ReverseHint {h + 1}", path.Transform, parking.ReverseHints[h], VolumeHeight, GameLayers.Checkpoint).AddComponent<ReversePark>();
         Zone(parking.Zone, path.Transform, props);
         path.SetActive(false);
         return path;
