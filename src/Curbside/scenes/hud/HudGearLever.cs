@@ -16,19 +16,20 @@ internal static class HudGearLever
 {
     public const float ButtonScale = 4f;
 
-    private const float TrackLength = 300f;
-    private const float HandleShare = 0.26f;
+    private const float TrackLength = 262f;
+    private const float HandleShare = 0.28f;
     private static readonly string[] Letters = ["P", "R", "D"];
 
     /// <summary>Builds the lever, hidden until the driving controls show it; returns it, its toggles and the P, R and D buttons.</summary>
     public static (GearLever Lever, GearTogglesUI Toggles, GameObject[] Buttons) Build(Transform panel)
     {
-        var leverObject = Element("GearLever", panel, Right, new Vector2(-14f, 64f), new Vector2(128f, 356f));
+        // Above the accelerator, clear of the corner buttons on screens as wide as 20:9.
+        var leverObject = Element("GearLever", panel, BottomRight, new Vector2(-14f, 252f), new Vector2(124f, 310f));
         var root = leverObject.Transform;
-        var face = GlassPanel(root, "Backing", Centre, Vector2.Zero, new Vector2(128f, 356f));
+        var face = GlassPanel(root, "Backing", Centre, Vector2.Zero, new Vector2(124f, 310f));
         var slider = Slider(face);
 
-        var group = Element("GearButtons", root, Centre, new Vector2(-30f, 0f), new Vector2(64f, TrackLength)).GameObject.AddComponent<ToggleGroup>();
+        var group = Element("GearButtons", root, Centre, new Vector2(-28f, 0f), new Vector2(64f, TrackLength)).GameObject.AddComponent<ToggleGroup>();
         var letters = new Text[3];
         var toggles = new Toggle[3];
         for (int i = 0; i < 3; i++) (toggles[i], letters[i]) = GearButton(group, i, StepOffset(i));
@@ -59,7 +60,7 @@ internal static class HudGearLever
 
     private static Scrollbar Slider(Transform face)
     {
-        var track = Picture(face, "Track", Sprites.Pill, Centre, new Vector2(32f, 0f), new Vector2(50f, TrackLength), Well);
+        var track = Picture(face, "Track", Sprites.Pill, Centre, new Vector2(30f, 0f), new Vector2(50f, TrackLength), Well);
         track.RaycastTarget = true;
         Icon(track.Transform, "Slot", Sprites.Pill, Vector2.Zero, new Vector2(10f, TrackLength - 60f), new Color(0f, 0f, 0f, 0.6f));
         var area = Stretch("SlidingArea", track.Transform);
