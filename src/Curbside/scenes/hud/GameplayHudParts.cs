@@ -68,7 +68,8 @@ public sealed record GameplayHudParts
     /// <summary>
     /// The control-choice panel: buttons, tilt and wheel (the driving controls' <c>ButtonControl</c>,
     /// <c>TiltButton</c> and <c>SteerControl</c>, with <c>selIcon</c> as the marker), each applying its mode
-    /// at once, and a close button. Shown at start until the player closes it once.
+    /// at once, and a close button. Shown in every scene until the player closes it once; on a first run it
+    /// waits for the end of the tutorial.
     /// </summary>
     public required ControlsSelection ControlsPanel { get; init; }
 
