@@ -8,5 +8,6 @@ public static class GameScenes
 {
     public static SceneCatalog Create(LaunchSettings settings) =>
         new SceneCatalog()
-            .Add(GalleryScene.Name, GalleryScene.Build);
+            .Add(GalleryScene.Name, GalleryScene.Build)
+            .Add(TestTrackScene.Name, TestTrackScene.Build);
 }

@@ -4,7 +4,7 @@ namespace Curbside.Engine;
 public sealed class LogBook : IDisposable
 {
     private readonly List<string> _lines = [];
-    private readonly StreamWriter? _file;
+    private StreamWriter? _file;
 
     public LogBook(string? filePath, bool echoToConsole)
     {
@@ -29,7 +29,16 @@ public sealed class LogBook : IDisposable
         var line = Format(level, message);
         _lines.Add(line);
         if (EchoToConsole) Console.Error.WriteLine(line);
-        _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+        try
+        {
+            _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+        }
+        catch (IOException e)
+        {
+            // A full disk must not stop the game: keep logging to stderr only.
+            _file = null;
+            Console.Error.WriteLine(Format(LogLevel.Warn, $"The log file stopped taking lines: {e.Message}"));
+        }
     }
 
     public bool Contains(string text) => _lines.Any(l => l.Contains(text, StringComparison.Ordinal));

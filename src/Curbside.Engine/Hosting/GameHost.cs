@@ -1,13 +1,16 @@
 using Curbside.Engine.Audio;
 using Curbside.Engine.Input;
+using Curbside.Engine.Physics;
 using Curbside.Engine.Rendering;
+using Curbside.Engine.Tweening;
+using Curbside.Engine.UI;
 
 namespace Curbside.Engine;
 
 /// <summary>
 /// Runs the game loop. One host runs at a time and the static facades (Time, Input, SceneManager, ...)
 /// read it. A frame, in this order:
-/// 1. input: the host writes this frame's keys, fingers and gamepad;
+/// 1. input: the host writes this frame's keys, fingers and gamepad; the UI sends its pointer events;
 /// 2. Start of every behaviour that became active and enabled since the last frame;
 /// 3. fixed steps owed by the scaled time (50 Hz, at most <see cref="Clock.MaxCatchUpSteps"/> after a
 ///    stall): FixedUpdate, then the physics step with its trigger and contact callbacks;
@@ -36,7 +39,10 @@ public abstract class GameHost : IDisposable
         Routines = new RoutineRunner(this);
         DelayedCalls = new DelayedCallRunner(Clock);
         Scenes = new SceneDirector(catalog);
+        Tweens = new TweenRunner(Clock);
+        Prefs = PrefsStore.Load(DataDirectory);
         Audio = new AudioSystem(() => Clock.RealTime);
+        Physics = new PhysicsSimulation();
     }
 
     /// <summary>The running host, if any.</summary>
@@ -48,6 +54,8 @@ public abstract class GameHost : IDisposable
     public string DataDirectory { get; }
     public LogBook LogBook { get; }
     public InputState Input { get; } = new();
+    /// <summary>The preferences the Prefs facade reads; saved at the end of any frame that changed them and at exit.</summary>
+    public PrefsStore Prefs { get; private set; }
     public int ScreenWidth { get; protected set; }
     public int ScreenHeight { get; protected set; }
     public SceneCatalog Catalog => Scenes.Catalog;
@@ -57,10 +65,13 @@ public abstract class GameHost : IDisposable
     internal BehaviourRunner Behaviours { get; private set; }
     internal RoutineRunner Routines { get; private set; }
     internal DelayedCallRunner DelayedCalls { get; private set; }
+    internal TweenRunner Tweens { get; private set; }
     internal SceneDirector Scenes { get; }
+    internal UiSystem Ui { get; } = new();
     internal RenderWorld Rendering { get; } = new();
     internal AudioSystem Audio { get; }
     internal AppServices App { get; } = new();
+    internal PhysicsSimulation Physics { get; private set; }
 
     /// <summary>Loads a scene now (outside a frame) or after this frame's late updates (inside one).</summary>
     public void LoadScene(string name) => Scenes.Load(name);
@@ -79,23 +90,29 @@ public abstract class GameHost : IDisposable
             Input.BeginFrame();
             PollInput(Input);
             Input.EndWrite();
+            Ui.HandlePointers(Input, ScreenWidth, ScreenHeight); // pointer events, right after input
 
             Behaviours.RunStarts();
 
             for (int i = 0; i < fixedSteps; i++)
             {
                 Clock.InFixedStep = true;
+                Physics.RestoreSimulatedPoses();
                 Behaviours.RunFixedUpdates();
+                Physics.Step(Clock.FixedDeltaTime);
                 Clock.InFixedStep = false;
             }
+            Physics.ShowInterpolatedPoses(Clock.FixedInterpolation);
 
             Behaviours.RunUpdates();
             Routines.Advance();
             DelayedCalls.Advance();
+            Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
             Behaviours.RunLateUpdates();
 
             Scenes.Advance();
             DestroyQueued();
+            Prefs.SaveIfChanged();
         }
         finally
         {
@@ -115,6 +132,9 @@ public abstract class GameHost : IDisposable
 
     protected virtual void Draw() { }
 
+    /// <summary>Draws the UI over what is drawn so far; a windowed host calls it after the 3D scene.</summary>
+    protected void DrawUi(IUiPainter painter) => Ui.Draw(painter, ScreenWidth, ScreenHeight);
+
     /// <summary>Ends everything as a closing process would: objects destroyed, state reset.</summary>
     protected void ShutDownWorld()
     {
@@ -122,19 +142,26 @@ public abstract class GameHost : IDisposable
         _destroyQueue.Clear();
         Routines.Clear();
         DelayedCalls.Clear();
+        Tweens.Clear();
     }
 
-    /// <summary>Starts over as a new process would: a fresh clock and runners, statics reset.</summary>
+    /// <summary>Starts over as a new process would: a fresh clock and runners, statics reset, preferences read back.</summary>
     protected void RestartWorld()
     {
         ShutDownWorld();
+        Prefs.SaveIfChanged();
+        Prefs = PrefsStore.Load(DataDirectory);
+        Physics.Dispose();
+        Physics = new PhysicsSimulation();
         Clock = new Clock();
         Behaviours = new BehaviourRunner();
         Routines = new RoutineRunner(this);
         DelayedCalls = new DelayedCallRunner(Clock);
+        Tweens = new TweenRunner(Clock);
         Input.ReleaseAll();
         Audio.Reset();
         QuitRequested = false;
+        Vehicles.ControlSettings.Reset();
         Options.ResetStatics?.Invoke();
     }
 
@@ -145,9 +172,11 @@ public abstract class GameHost : IDisposable
         try
         {
             ShutDownWorld();
+            Physics.Dispose();
         }
         finally
         {
+            Prefs.SaveIfChanged();
             LogBook.Dispose();
             Current = null;
             GC.SuppressFinalize(this);

@@ -14,7 +14,8 @@ public static class DataFolder
             {
                 var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
                 var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-                var baseDir = string.IsNullOrWhiteSpace(xdg) ? Path.Combine(home, ".local", "share") : xdg;
+                // A relative XDG path is invalid and must be ignored.
+                var baseDir = string.IsNullOrWhiteSpace(xdg) || !Path.IsPathRooted(xdg) ? Path.Combine(home, ".local", "share") : xdg;
                 return Path.Combine(baseDir, AppName);
             }
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppName);

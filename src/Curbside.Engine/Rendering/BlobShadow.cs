@@ -43,7 +43,7 @@ public sealed class BlobShadow : Behaviour
 
     protected override void OnEnable() => Place();
 
-    protected internal override void LateUpdate() => Place();
+    protected override void LateUpdate() => Place();
 
     private void Place()
     {

@@ -46,6 +46,8 @@ public static class GalleryScene
         showcase.ScrolledRoad = roadStrip;
         showcase.Ambience = Source(showcase.GameObject, SoundBank.CityAmbience, loop: true, volume: 0.4f);
         showcase.Ambience.PlayOnAwake = true;
+
+        GalleryUi.Build(new GameObject("Ui").Transform);
     }
 
     private static void Showpieces()

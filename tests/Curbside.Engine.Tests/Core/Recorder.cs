@@ -15,13 +15,13 @@ public class Recorder : Behaviour
         Journal.Add($"{Label}.Start");
         OnStart?.Invoke(this);
     }
-    protected internal override void Update()
+    protected override void Update()
     {
         Journal.Add($"{Label}.Update");
         OnUpdate?.Invoke(this);
     }
-    protected internal override void LateUpdate() => Journal.Add($"{Label}.LateUpdate");
-    protected internal override void FixedUpdate() => Journal.Add($"{Label}.FixedUpdate");
+    protected override void LateUpdate() => Journal.Add($"{Label}.LateUpdate");
+    protected override void FixedUpdate() => Journal.Add($"{Label}.FixedUpdate");
     protected override void OnDisable() => Journal.Add($"{Label}.OnDisable");
     protected override void OnDestroy() => Journal.Add($"{Label}.OnDestroy");
 }

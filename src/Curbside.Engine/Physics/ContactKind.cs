@@ -1,0 +1,8 @@
+namespace Curbside.Engine.Physics;
+
+internal enum ContactKind
+{
+    TriggerEnter,
+    TriggerExit,
+    CollisionEnter,
+}

@@ -1,0 +1,3 @@
+namespace Curbside.Engine.UI;
+
+public enum FontStyle { Normal, Bold }

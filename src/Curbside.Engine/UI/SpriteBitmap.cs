@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Curbside.Engine.UI;
+
+/// <summary>
+/// Pixels being painted for a sprite: shapes given as signed distances, laid one over another with
+/// anti-aliased edges. Shape coordinates are centred with y up; the sprite's height spans -1 to 1.
+/// </summary>
+internal sealed class SpriteBitmap
+{
+    private readonly int _width, _height;
+    private readonly float _pixelsPerUnit;
+    private readonly Vector4[] _pixels;
+
+    public SpriteBitmap(int width, int height)
+    {
+        _width = width;
+        _height = height;
+        _pixelsPerUnit = height * 0.5f;
+        _pixels = new Vector4[width * height];
+    }
+
+    /// <summary>Half the width in shape units (the height's half is 1).</summary>
+    public float HalfWidth => _width * 0.5f / _pixelsPerUnit;
+
+    /// <summary>The size of one pixel in shape units.</summary>
+    public float Pixel => 1f / _pixelsPerUnit;
+
+    public void Fill(Func<Vector2, float> shape, Color color) => Paint(shape, _ => color, 0f);
+
+    public void Fill(Func<Vector2, float> shape, Func<Vector2, Color> shade) => Paint(shape, shade, 0f);
+
+    /// <summary>A shape whose edge fades out over <paramref name="softness"/> shape units on either side.</summary>
+    public void FillSoft(Func<Vector2, float> shape, Color color, float softness) => Paint(shape, _ => color, softness);
+
+    /// <summary>Clears what lies under the shape.</summary>
+    public void Cut(Func<Vector2, float> shape)
+    {
+        for (int y = 0; y < _height; y++)
+        for (int x = 0; x < _width; x++)
+        {
+            float coverage = Coverage(shape(PointAt(x, y)), 0f);
+            if (coverage > 0f) _pixels[y * _width + x] *= 1f - coverage;
+        }
+    }
+
+    /// <summary>The finished sprite, two pixels per canvas unit; clear pixels take <paramref name="bleed"/>'s colour so edges blend cleanly.</summary>
+    public Sprite ToSprite(string name, SpriteBorder border = default, Color? bleed = null)
+    {
+        var clear = bleed ?? Color.White;
+        var bytes = new byte[_pixels.Length * 4];
+        for (int i = 0; i < _pixels.Length; i++)
+        {
+            var p = _pixels[i];
+            var rgb = p.W > 0f ? new Vector3(p.X, p.Y, p.Z) / p.W : new Vector3(clear.R, clear.G, clear.B);
+            bytes[i * 4] = ToByte(rgb.X);
+            bytes[i * 4 + 1] = ToByte(rgb.Y);
+            bytes[i * 4 + 2] = ToByte(rgb.Z);
+            bytes[i * 4 + 3] = ToByte(p.W);
+        }
+        return new Sprite(name, _width, _height, bytes, border, pixelsPerUnit: 2f);
+    }
+
+    private void Paint(Func<Vector2, float> shape, Func<Vector2, Color> shade, float softness)
+    {
+        for (int y = 0; y < _height; y++)
+        for (int x = 0; x < _width; x++)
+        {
+            var p = PointAt(x, y);
+            float coverage = Coverage(shape(p), softness);
+            if (coverage <= 0f) continue;
+            var c = shade(p);
+            float a = c.A * coverage;
+            ref var dst = ref _pixels[y * _width + x];
+            dst = new Vector4(c.R * a, c.G * a, c.B * a, a) + dst * (1f - a);
+        }
+    }
+
+    private float Coverage(float distance, float softness)
+    {
+        if (softness <= 0f) return Math.Clamp(0.5f - distance * _pixelsPerUnit, 0f, 1f);
+        float t = Math.Clamp(0.5f - distance / (2f * softness), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
+    private Vector2 PointAt(int x, int y) =>
+        new((x + 0.5f - _width * 0.5f) / _pixelsPerUnit, (_height * 0.5f - y - 0.5f) / _pixelsPerUnit);
+
+    private static byte ToByte(float value) => (byte)Math.Clamp(MathF.Round(value * 255f), 0f, 255f);
+}

@@ -1,0 +1,22 @@
+using System.Collections;
+using Curbside.Engine;
+
+namespace Curbside.Play;
+
+/// <summary>A guidance arrow that blinks: hidden and shown in turn every <see cref="Delay"/> seconds.</summary>
+public sealed class ArrowMArk : Behaviour
+{
+    public GameObject go_arrow = null!;
+    public float Delay;
+
+    protected override void Start() => StartCoroutine(ArrowGlimp());
+
+    public IEnumerator ArrowGlimp()
+    {
+        for (bool show = false; ; show = !show)
+        {
+            yield return new WaitForSeconds(Delay);
+            go_arrow.SetActive(show);
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using System.Collections;
+using System.Numerics;
+using Curbside.Engine;
+using Curbside.Engine.Input;
+using Curbside.Engine.Physics;
+using Curbside.Engine.UI;
+using Curbside.Engine.Vehicles;
+using Curbside.Screens;
+using Curbside.State;
+
+namespace Curbside.Play;
+
+/// <summary>
+/// The car's parking probes: four rays that each look for their own side of the parking zone, the parking
+/// prompt while all four see theirs, and the parking check one second after a confirmation request.
+/// Also switches the driver's control of the car off and on for the pause and result screens.
+/// </summary>
+public sealed class PlayerManager : Behaviour
+{
+    public const float ProbeLength = 15f;
+    public const float CheckDelay = 1f;
+
+    /// <summary>Levels played in the second city scene, where the car's fake shadow is off.</summary>
+    private static readonly int[] ShadowlessLevels = [2, 5, 8, 11, 15, 17];
+
+    public static PlayerManager? staticscript;
+
+    public LayerMask layer_ignore;
+    public Transform mt_raycastOrigin_Front = null!;
+    public Transform mt_raycastOrigin_Back = null!;
+    public Transform mt_raycastOrigin_Right = null!;
+    public Transform mt_raycastOrigin_Left = null!;
+    public bool mb_frontPark;
+    public bool mb_backPark;
+    public bool mb_leftPark;
+    public bool mb_rightPark;
+    public CollisionTriggerHandler script_coltrig = null!;
+    public VehicleController script_vehicleController = null!;
+    public GameObject Blobshadow = null!;
+    public GameObject ParKTheCar = null!;
+
+    private bool AllSidesMarked => mb_frontPark && mb_backPark && mb_leftPark && mb_rightPark;
+
+    protected override void OnEnable() => staticscript ??= this;
+
+    protected override void OnDisable()
+    {
+        if (staticscript == this) staticscript = null;
+    }
+
+    protected override void Start()
+    {
+        script_vehicleController = GetComponent<VehicleController>()!;
+        script_coltrig = GetComponent<CollisionTriggerHandler>()!;
+        ParKTheCar.SetActive(false);
+        Blobshadow.SetActive(!ShadowlessLevels.Contains(StaticVariables.sv_ilevelSelected));
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.P)) ParkCheck();
+        ForwardRay();
+        BackwardRay();
+        LeftRay();
+        RightRay();
+        ShowParkingPrompt();
+    }
+
+    /// <summary>A confirmation request: the parking is checked one second later.</summary>
+    public void ParkCheck() => StartCoroutine(CheckLevelComplete(CheckDelay));
+
+    public IEnumerator CheckLevelComplete(float _delay)
+    {
+        var game = GameManager.staticscript!;
+        int parkingsLeftWhenAsked = game.mi_numberOfParkings;
+        yield return new WaitForSeconds(_delay);
+        if (!StillCounts(game, parkingsLeftWhenAsked) || !AllSidesMarked) yield break;
+        if (!script_coltrig.ParkCheck())
+        {
+            ResetParkingFlags();
+            yield break;
+        }
+        game.mi_numberOfParkings--;
+        if (game.CheckIfParkingComplete()) game.LevelComplete();
+        SoundManager.staticscript?.parkComplete();
+    }
+
+    public void StopCar() => script_vehicleController.CanControl = false;
+
+    public void StartCar() => script_vehicleController.CanControl = true;
+
+    public void ResetParkingFlags() => mb_frontPark = mb_backPark = mb_leftPark = mb_rightPark = false;
+
+    public void ForwardRay() => mb_frontPark = Probe(mt_raycastOrigin_Front, Transform.Forward, "FrontZone", mb_frontPark);
+
+    public void BackwardRay() => mb_backPark = Probe(mt_raycastOrigin_Back, -Transform.Forward, "BackZone", mb_backPark);
+
+    public void LeftRay() => mb_leftPark = Probe(mt_raycastOrigin_Left, -Transform.Right, "LeftZone", mb_leftPark);
+
+    public void RightRay() => mb_rightPark = Probe(mt_raycastOrigin_Right, Transform.Right, "RightZone", mb_rightPark);
+
+    /// <summary>
+    /// A request counts only while the attempt runs and only for the parking it was made for: the P key,
+    /// the lever and the prompt may all ask for the same parking.
+    /// </summary>
+    private static bool StillCounts(GameManager game, int parkingsLeftWhenAsked) =>
+        StaticVariables.enum_GameState is not (e_GameState.LevelFail or e_GameState.LevelComplete)
+        && game.mi_numberOfParkings == parkingsLeftWhenAsked;
+
+    /// <summary>The side's new mark: kept when the ray meets nothing or another side of the zone, set by its own side, lost outside the zone.</summary>
+    private bool Probe(Transform origin, Vector3 direction, string boundaryTag, bool marked)
+    {
+        // The zone's boundaries are triggers the car drives over, so the rays must see triggers.
+        if (!Physics.Raycast(origin.Position, direction, out var hit, ProbeLength, layer_ignore, QueryTriggerInteraction.Collide)) return marked;
+        if (hit.GameObject.Layer != LayerMask.NameToLayer("ParkingZone")) return false;
+        return hit.GameObject.Tag == boundaryTag || marked;
+    }
+
+    private void ShowParkingPrompt()
+    {
+        ParKTheCar.SetActive(AllSidesMarked);
+        var indicator = GameManager.staticscript?.parkFill.GetComponent<Animator>();
+        if (indicator is null) return;
+        if (AllSidesMarked) indicator.Enabled = true;
+        else indicator.SetTrigger("empty");
+    }
+}
