@@ -9,5 +9,8 @@ public static class GameScenes
     public static SceneCatalog Create(LaunchSettings settings) =>
         new SceneCatalog()
             .Add(GalleryScene.Name, GalleryScene.Build)
-            .Add(TestTrackScene.Name, TestTrackScene.Build);
+            .Add(TestTrackScene.Name, TestTrackScene.Build)
+            .Add(HudPreviewScene.Name, HudPreviewScene.Build)
+            .Add(HudPreviewScene.TutorialName, HudPreviewScene.BuildTutorial)
+            .Add(HudPreviewScene.SecondChanceName, HudPreviewScene.BuildSecondChance);
 }

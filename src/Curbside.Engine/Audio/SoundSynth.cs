@@ -15,15 +15,14 @@ public static class SoundSynth
     public static float[] Silence(float seconds) => new float[SampleCount(seconds)];
 
     public static float[] Tone(float frequency, float seconds, Waveform waveform = Waveform.Sine, float amplitude = 1f) =>
-        Oscillator(seconds, waveform, amplitude, _ => frequency);
+        Oscillator(seconds, waveform, amplitude, frequency, 0.0);
 
     /// <summary>A tone whose pitch glides evenly (in octaves) from one frequency to the other.</summary>
     public static float[] Sweep(float fromFrequency, float toFrequency, float seconds, Waveform waveform = Waveform.Sine, float amplitude = 1f)
     {
         if (fromFrequency <= 0f || toFrequency <= 0f)
             throw new ArgumentOutOfRangeException(nameof(fromFrequency), "A sweep glides between positive frequencies");
-        var octaves = Math.Log2(toFrequency / fromFrequency);
-        return Oscillator(seconds, waveform, amplitude, t => fromFrequency * Math.Pow(2.0, octaves * t));
+        return Oscillator(seconds, waveform, amplitude, fromFrequency, Math.Log2(toFrequency / fromFrequency));
     }
 
     /// <summary>Several tones at once, scaled so the chord peaks near <paramref name="amplitude"/>.</summary>
@@ -163,15 +162,17 @@ public static class SoundSynth
 
     public static AudioClip ToClip(string name, float[] samples) => new(name, samples, SampleRate);
 
-    // A wave whose frequency follows frequencyAt(t), t running from 0 to 1 over the sound.
-    private static float[] Oscillator(float seconds, Waveform waveform, float amplitude, Func<double, double> frequencyAt)
+    // A wave gliding from a frequency by a number of octaves over its length (0 for a steady tone).
+    private static float[] Oscillator(float seconds, Waveform waveform, float amplitude, double frequency, double octaves)
     {
         var samples = Silence(seconds);
         var phase = 0.0;
+        var step = frequency / SampleRate;
+        var last = Math.Max(1, samples.Length - 1);
         for (var i = 0; i < samples.Length; i++)
         {
             samples[i] = amplitude * Oscillate(waveform, phase);
-            phase += frequencyAt(samples.Length > 1 ? (double)i / (samples.Length - 1) : 0.0) / SampleRate;
+            phase += octaves == 0.0 ? step : step * Math.Pow(2.0, octaves * i / last);
             phase -= Math.Floor(phase);
         }
         return samples;

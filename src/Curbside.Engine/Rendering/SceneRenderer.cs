@@ -14,11 +14,17 @@ internal sealed class SceneRenderer : IDisposable
     // A fog range no scene reaches.
     private static readonly Vector2 NoFog = new(1e8f, 1e9f);
 
-    private readonly LitShader _shader = new();
+    private readonly LitShader _shader;
     private readonly List<Camera> _cameras = new(4);
     private readonly DrawList _opaque = new();
     private readonly DrawList _transparent = new();
     private Material? _boundMaterial;
+
+    public SceneRenderer()
+    {
+        GpuContext.Opened();
+        _shader = new LitShader();
+    }
 
     /// <summary>Meshes drawn in the last frame, summed over cameras.</summary>
     public int DrawCalls { get; private set; }
@@ -109,7 +115,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
             Rlgl.EnableTexture(texture is null ? Rlgl.GetTextureIdDefault() : GpuTexture.Bind(texture));
         }
-        item.Mesh.Gpu ??= GpuMesh.Upload(item.Mesh);
+        if (item.Mesh.Gpu is not { IsCurrent: true }) item.Mesh.Gpu = GpuMesh.Upload(item.Mesh);
         _shader.SetTransform(item.Renderer.Transform.LocalToWorldMatrix, viewProjection);
         item.Mesh.Gpu.Draw();
         DrawCalls++;

@@ -8,7 +8,7 @@ namespace Curbside.Scenes;
 
 /// <summary>
 /// A showroom of the drawing kit: every primitive and a built mesh lit on a ground plane, fog over a
-/// batched street, blob shadows, a transparent box and a scrolling road. The sky above is left free.
+/// batched street, blob shadows, a transparent box and a scrolling road. The sky leaves room for widgets.
 /// </summary>
 public static class GalleryScene
 {
