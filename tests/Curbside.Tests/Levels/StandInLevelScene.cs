@@ -28,47 +28,27 @@ internal static class StandInLevelScene
             box.Size = new Vector3(800f, 1f, 800f);
             box.Center = new Vector3(0f, -0.5f, 0f);
         });
-        var hud = new GameObject("HUD");
-        var timerPanel = new GameObject("TimerPanel", hud.Transform);
-        var preLf = new GameObject("PreLfPage", hud.Transform);
-        preLf.SetActive(false);
-        var parkFill = Ui<Image>("ParkFill", hud);
-        parkFill.GameObject.AddComponent<Animator>();
-        var hint = Ui<Text>("Reverse", hud);
-
         var props = new LevelProps();
         var levelObjects = new GameObject[LevelCatalog.LevelCount];
         var levelRoot = new GameObject("Levels");
         foreach (LevelSpec level in levels.Levels)
             levelObjects[level.Number - 1] = LevelBuilder.Build(level, city.Lot(level.Lot)!.Frame, cars, props, levelRoot.Transform);
-        foreach (var reverse in levelRoot.GetComponentsInChildren<ReversePark>(true)) reverse.Reverse = hint;
-
-        var carObjects = cars.Cars.Select(Car).ToArray();
-        new GameObject("GameManager").AddComponent<GameManager>(g =>
-        {
-            g.mtext_timer = Ui<Text>("Timer", timerPanel);
-            g.mg_playerCarArray = carObjects;
-            g.HitcountText = Ui<Text>("Hits", hud);
-            g.TotalHitcountText = Ui<Text>("OfHits", hud);
-            g.PreLfPage = preLf;
-            g.parkFill = parkFill;
-        });
         new GameObject("LevelManager").AddComponent<LevelManager>(m => m.mg_levelDataArray = levelObjects);
+        var carObjects = cars.Cars.Select(Car).ToArray();
+        var game = new GameObject("GameManager").AddComponent<GameManager>();
         var first = levelObjects[StaticVariables.sv_ilevelSelected - 1].GetComponent<LevelData>()!.mt_startPosition.GameObject;
         new GameObject("SavePointHandler").AddComponent<SavePointHandler>(h => h.mg_CurrentSavepoint = first);
-
-        var dashboard = new GameObject("Dashboard", hud.Transform);
-        dashboard.SetActive(false);
-        var slider = new GameObject("Slider", dashboard.Transform).AddComponent<Scrollbar>(s => s.NumberOfSteps = 3);
-        dashboard.AddComponent<GearLever>(l =>
-        {
-            l.D = Letter("D", dashboard);
-            l.P = Letter("P", dashboard);
-            l.R = Letter("R", dashboard);
-        });
-        new GameObject("Dashboard Switch").AddComponent<SwitchOnLater>(s => s.Target = dashboard);
-        new GameObject("Start Gate").AddComponent<StartAfterDelay>();
-        new GameObject("Autopilot").AddComponent<Autopilot>(a => a.gearLever = slider);
+        GameplayCamera.Build(Color.White);
+        var hud = GameplayHud.Build();
+        game.mtext_timer = hud.Timer;
+        game.mg_playerCarArray = carObjects;
+        game.HitcountText = hud.HitCount;
+        game.TotalHitcountText = hud.HitCountTotal;
+        game.PreLfPage = hud.SecondChance.GameObject;
+        game.parkFill = hud.ParkFill;
+        foreach (var car in carObjects) car.GetComponent<PlayerManager>()!.ParKTheCar = hud.ParkPrompt;
+        foreach (var reverse in levelRoot.GetComponentsInChildren<ReversePark>(true)) reverse.Reverse = hud.Timer;
+        new GameObject("Autopilot").AddComponent<Autopilot>(a => a.gearLever = hud.GearLever.gearSlider);
     }
 
     private static GameObject Car(CarSpec spec)
@@ -97,7 +77,6 @@ internal static class StandInLevelScene
             p.mt_raycastOrigin_Left = Point("Probe Left", car, new Vector3(-size.Width / 2f + 0.05f, 0.5f, 0f));
             p.mt_raycastOrigin_Right = Point("Probe Right", car, new Vector3(size.Width / 2f - 0.05f, 0.5f, 0f));
             p.Blobshadow = new GameObject("Blobshadow", car.Transform);
-            p.ParKTheCar = new GameObject("ParKTheCar");
         });
         car.SetActive(false);
         return car;
@@ -110,27 +89,4 @@ internal static class StandInLevelScene
         return point.Transform;
     }
 
-    private static Text Letter(string name, GameObject parent)
-    {
-        var letter = Ui<Text>(name, parent);
-        letter.GameObject.AddComponent<Outline>();
-        return letter;
-    }
-
-    private static T Ui<T>(string name, GameObject parent) where T : Graphic, new() =>
-        new GameObject(name, parent.Transform).AddComponent<T>();
-
-    /// <summary>Starts the level three seconds in, as the tutorial does once it has been seen.</summary>
-    private sealed class StartAfterDelay : Behaviour
-    {
-        protected override void Start() => StartCoroutine(GameManager.staticscript!.DelayInGameStart(3f));
-    }
-
-    /// <summary>Switches the dashboard on once the selected car is out, so the lever finds it.</summary>
-    private sealed class SwitchOnLater : Behaviour
-    {
-        public GameObject Target { get; set; } = null!;
-
-        protected override void Start() => Target.SetActive(true);
-    }
 }
