@@ -68,6 +68,18 @@ internal static class StandInLevelScene
             SteeringLock = spec.Handling.MaxSteerDegrees,
             Grip = spec.Handling.Grip,
         });
+        car.AddComponent<BoxCollider>(c =>
+        {
+            c.Center = new Vector3(0f, (size.GroundClearance + size.Height) / 2f, 0f);
+            c.Size = new Vector3(size.Width, size.Height - size.GroundClearance, size.Length);
+        });
+        var centre = new GameObject("Centre Trigger", car.Transform) { Layer = GameLayers.CarCentre };
+        centre.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
+        centre.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(0.1f);
+            c.IsTrigger = true;
+        });
         car.AddComponent<CollisionTriggerHandler>();
         car.AddComponent<PlayerManager>(p =>
         {

@@ -4,7 +4,9 @@ namespace Curbside.Scenes;
 
 /// <summary>
 /// The physics layers of the gameplay scenes, named in one place, and which of them meet. The parking
-/// zones and the guidance volumes are triggers for the player's car only: they meet nothing else.
+/// zones and the guidance volumes are triggers for the player's car alone and meet nothing else: a zone
+/// meets the small trigger at the car's centre (on "Ignore Raycast", so the probes never see it), a
+/// checkpoint, save point or hint area the car's body.
 /// </summary>
 public static class GameLayers
 {
@@ -15,6 +17,9 @@ public static class GameLayers
     public const int Ground = 12;
     /// <summary>Small street furniture; the touch camera stops drawing it beyond 50 m.</summary>
     public const int Props = 13;
+
+    /// <summary>The layer of the trigger at the player's car's centre: the built-in "Ignore Raycast".</summary>
+    public const int CarCentre = 2;
 
     /// <summary>What the car's four parking probes may see: the zone's sides, obstacles, and the ground and scenery that end a probe.</summary>
     public static int ProbeMask => (1 << ParkingZone) | (1 << Obstacles) | (1 << Ground) | 1;
@@ -35,7 +40,7 @@ public static class GameLayers
     {
         for (int other = 0; other < 32; other++)
         {
-            Physics.IgnoreLayerCollision(ParkingZone, other, other != Player);
+            Physics.IgnoreLayerCollision(ParkingZone, other, other != CarCentre);
             Physics.IgnoreLayerCollision(Checkpoint, other, other != Player);
         }
     }
