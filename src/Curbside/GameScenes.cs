@@ -8,5 +8,7 @@ public static class GameScenes
 {
     public static SceneCatalog Create(LaunchSettings settings) =>
         new SceneCatalog()
-            .Add(GalleryScene.Name, GalleryScene.Build);
+            .Add(GalleryScene.Name, GalleryScene.Build)
+            .Add(CityPreviewScene.Name, _ => CityPreviewScene.Build(1, settings.Car ?? 1))
+            .Add(CityPreviewScene.HarbourName, _ => CityPreviewScene.Build(2, settings.Car ?? 1));
 }
