@@ -12,5 +12,7 @@ public static class GameScenes
             .Add(TestTrackScene.Name, TestTrackScene.Build)
             .Add(HudPreviewScene.Name, HudPreviewScene.Build)
             .Add(HudPreviewScene.TutorialName, HudPreviewScene.BuildTutorial)
-            .Add(HudPreviewScene.SecondChanceName, HudPreviewScene.BuildSecondChance);
+            .Add(HudPreviewScene.SecondChanceName, HudPreviewScene.BuildSecondChance)
+            .Add(CityPreviewScene.Name, _ => CityPreviewScene.Build(1, settings.Car ?? 1))
+            .Add(CityPreviewScene.HarbourName, _ => CityPreviewScene.Build(2, settings.Car ?? 1));
 }
