@@ -12,5 +12,13 @@ public static class GameScenes
             .Add(TestTrackScene.Name, TestTrackScene.Build)
             .Add(HudPreviewScene.Name, HudPreviewScene.Build)
             .Add(HudPreviewScene.TutorialName, HudPreviewScene.BuildTutorial)
-            .Add(HudPreviewScene.SecondChanceName, HudPreviewScene.BuildSecondChance);
+            .Add(HudPreviewScene.SecondChanceName, HudPreviewScene.BuildSecondChance)
+            .Add(CityPreviewScene.Name, _ => CityPreviewScene.Build(1, settings.Car ?? 1))
+            .Add(CityPreviewScene.HarbourName, _ => CityPreviewScene.Build(2, settings.Car ?? 1))
+            .Add(GameplayScene.CityDay1.Name, Gameplay(GameplayScene.CityDay1, settings))
+            .Add(GameplayScene.CityDay2.Name, Gameplay(GameplayScene.CityDay2, settings))
+            .Add(GameplayScene.Theme2.Name, Gameplay(GameplayScene.Theme2, settings));
+
+    private static Func<Scene, IEnumerable<float>> Gameplay(GameplayScene gameplay, LaunchSettings settings) =>
+        _ => GameplaySceneBuilder.Build(gameplay, () => GameContent.Load(gameplay.District), settings.Autoplay);
 }

@@ -116,8 +116,8 @@ public sealed class Autopilot : Behaviour
             }
             yield return null;
         }
-        Log.Warn($"Autopilot: leg of {path.Length:0.0} m not finished in time");
         Pedals(accelerate: false, brake: true);
+        if (Attempting) Log.Warn($"Autopilot: leg of {path.Length:0.0} m not finished in time");
     }
 
     /// <summary>Selects P and waits for the check; a stop that does not count is nudged toward the bay's middle and tried again.</summary>

@@ -47,6 +47,7 @@ internal sealed class LevelProps
     /// <summary>An obstacle at the origin of its parent's frame with its collider; the caller places it.</summary>
     public GameObject Obstacle(Transform parent, ObstacleSpec obstacle, CarTable cars)
     {
+        if (obstacle.Kind == ObstacleKind.ParkedCar) return CarFactory.BuildParkedCar(cars[obstacle.Car], parent);
         Vector3 size = obstacle.Size(cars);
         var obj = new GameObject(obstacle.Kind.ToString(), parent);
         obj.AddComponent<BoxCollider>(box =>
