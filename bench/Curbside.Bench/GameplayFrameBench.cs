@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Jobs;
 using Curbside;
 using Curbside.Content;
 using Curbside.Engine;
@@ -14,9 +15,10 @@ namespace Curbside.Bench;
 /// together cover the whole drive.
 /// </summary>
 [MemoryDiagnoser]
+[SimpleJob(warmupCount: 3, iterationCount: 20)]
 public class GameplayFrameBench
 {
-    private const int FramesPerIteration = 1000;
+    private const int FramesPerIteration = 1500;
     private const int DriveFrames = 6000;
 
     private HeadlessHost _host = null!;

@@ -40,6 +40,8 @@ public sealed class Autopilot : Behaviour
     private VehicleController _car = null!;
     private GameManager _game = null!;
     private AutopilotRoutes _routes = null!;
+    /// <summary>Every parking's legs, laid out in the world when the level starts.</summary>
+    private AutopilotPath[][] _legs = [];
     private float _wheelBearing;
 
     /// <summary>Parkings completed by the autopilot since the level started.</summary>
@@ -58,6 +60,7 @@ public sealed class Autopilot : Behaviour
         _game = GameManager.staticscript!;
         _car = _game.myCar.GetComponent<VehicleController>()!;
         _routes = _game.script_levelData.GetComponent<AutopilotRoutes>()!;
+        _legs = _routes.Parkings.Select(parking => parking.Route.Legs.Select(leg => new AutopilotPath(leg, _routes.Frame)).ToArray()).ToArray();
         ControlSettings.MobileControls = true;
         ControlSettings.SteeringWheel = true;
         ControlSettings.TiltSteering = false;
@@ -72,13 +75,12 @@ public sealed class Autopilot : Behaviour
         while (Attempting)
         {
             int parking = _routes.Parkings.Count - _game.mi_numberOfParkings;
-            ParkingSpec spec = _routes.Parkings[parking];
-            foreach (RouteLeg leg in spec.Route.Legs)
+            foreach (AutopilotPath leg in _legs[parking])
             {
-                yield return DriveLeg(new AutopilotPath(leg, _routes.Frame));
+                yield return DriveLeg(leg);
                 if (!Attempting) break;
             }
-            yield return Park(spec.Zone);
+            yield return Park(_routes.Parkings[parking].Zone);
         }
         LetGo();
     }

@@ -12,7 +12,8 @@ namespace Curbside.Scenes;
 /// </summary>
 public static class GameplaySceneBuilder
 {
-    private const float CityDone = 0.3f, LevelsDone = 0.7f, CarsDone = 0.9f;
+    // Shares of the build time: the city takes most of it.
+    private const float ContentRead = 0.1f, CityDone = 0.75f, LevelsDone = 0.87f, CarsDone = 0.95f;
 
     /// <summary>The build steps; <paramref name="loadContent"/> is read in the first step.</summary>
     public static IEnumerable<float> Build(GameplayScene scene, Func<GameContent> loadContent, bool autoplay)
@@ -20,6 +21,7 @@ public static class GameplaySceneBuilder
         var content = loadContent();
         GameLayers.Define();
         GameLayers.ApplyCollisionMatrix();
+        yield return ContentRead;
         var city = CityBuilder.Build(content.City, CityTheme.ForScene(scene.District), content.Cars, new GameObject("World").Transform);
         yield return CityDone;
 
