@@ -33,7 +33,8 @@ public sealed record LaunchSettings
 
     /// <summary>
     /// Before the first scene loads (with the host running): picks the level, car and scene as the level
-    /// selection would, and for the autopilot marks the tutorial as seen so the level starts after 3 s.
+    /// selection would. For the autopilot the player is a returning one: the tutorial is seen, so the level
+    /// starts after 3 s, and the control choice is closed, so it does not cover the view.
     /// </summary>
     public void Apply()
     {
@@ -42,6 +43,8 @@ public sealed record LaunchSettings
         StaticVariables.sv_iselectedCar = Car ?? 1;
         StaticVariables.sv_iThemeNumber = gameplay.Theme;
         StaticVariables.sv_sLoadScene = gameplay.Name;
-        if (Autoplay) Prefs.SetInt(StaticVariables.sv_ipreftutorial, 1);
+        if (!Autoplay) return;
+        Prefs.SetInt(StaticVariables.sv_ipreftutorial, 1);
+        Prefs.SetInt(PrefKeys.Controls, 1);
     }
 }

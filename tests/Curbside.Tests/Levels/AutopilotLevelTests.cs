@@ -11,7 +11,7 @@ public sealed class AutopilotLevelTests(ITestOutputHelper output)
 {
     private const float CrashLevelLimit = 90f;
 
-    public static TheoryData<int> AllLevels => new(Environment.GetEnvironmentVariable("DEV_LEVELS") is { } dev ? dev.Split(',').Select(int.Parse) : Enumerable.Range(1, LevelCatalog.LevelCount));
+    public static TheoryData<int> AllLevels => new(Enumerable.Range(1, LevelCatalog.LevelCount));
 
     /// <summary>A countdown that runs out fails the level, so completing a timed level means every parking beat its countdown.</summary>
     [Theory]

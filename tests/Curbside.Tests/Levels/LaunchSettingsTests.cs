@@ -20,7 +20,7 @@ public sealed class LaunchSettingsTests
         Assert.Null(launch.Problem);
         Assert.Equal(opened, launch.FirstScene);
         Assert.Equal((selectedLevel, selectedCar, theme, opened), (StaticVariables.sv_ilevelSelected, StaticVariables.sv_iselectedCar, StaticVariables.sv_iThemeNumber, StaticVariables.sv_sLoadScene));
-        Assert.Equal(1, Prefs.GetInt(StaticVariables.sv_ipreftutorial));
+        Assert.Equal((1, 1), (Prefs.GetInt(StaticVariables.sv_ipreftutorial), Prefs.GetInt(PrefKeys.Controls)));
     }
 
     [Fact]

@@ -42,6 +42,9 @@ internal static class HudDrivingControls
     {
         var disc = Picture(parent, "SteeringWheel", Sprites.Circle, BottomLeft, WheelCentre - new Vector2(WheelSize / 2f), new Vector2(WheelSize), Glass);
         disc.RaycastTarget = true;
+        // It turns about its pivot: the pivot goes to its middle, the disc stays where it was.
+        disc.RectTransform.Pivot = Centre;
+        disc.RectTransform.AnchoredPosition = WheelCentre;
         Icon(disc.Transform, "Wheel", Sprites.SteeringWheel, Vector2.Zero, new Vector2(WheelSize - 12f), Color.White);
         disc.GameObject.AddComponent<SteeringWheel>();
         return disc.GameObject;
