@@ -1,9 +1,12 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Engine.Audio;
 using Curbside.Engine.Physics;
 using Curbside.Engine.UI;
 using Curbside.Engine.Vehicles;
 using Curbside.Play;
+using Curbside.Scenes.Screens;
+using Curbside.Screens;
 using Curbside.State;
 
 namespace Curbside.Tests.Fixtures;
@@ -11,7 +14,7 @@ namespace Curbside.Tests.Fixtures;
 /// <summary>
 /// A small gameplay scene: one car (box collider, rigidbody, probes), one level whose parking paths each
 /// hold a zone with its four boundary strips and its trigger, an obstacle, two save points, the HUD
-/// texts, the second-chance page, the tutorial, and recorders standing in for the screens and services.
+/// texts, the second-chance page, the tutorial, the scene's sound, and recorders standing in for the screens and services.
 /// </summary>
 public sealed class PlayScene : IDisposable
 {
@@ -49,10 +52,13 @@ public sealed class PlayScene : IDisposable
     public TutorialHandler Tutorial { get; private set; } = null!;
     public CarCameraRig CameraRig { get; private set; } = null!;
     public ScreensRecorder Screens { get; private set; } = null!;
-    public SoundRecorder Sounds { get; private set; } = null!;
+    public SoundManager Sounds { get; private set; } = null!;
     public ServicesRecorder Services { get; private set; } = null!;
     public BannerRecorder Banner { get; private set; } = null!;
     public AnalyticsRecorder Analytics { get; private set; } = null!;
+
+    /// <summary>How many times the clip was played.</summary>
+    public int Played(AudioClip clip) => Host.SoundRequests.Count(name => name == clip.Name);
 
     public Vector3 BayCentre(int path) => new(0f, 0f, SharedBay ? 20f : 20f + 40f * path);
 
@@ -130,10 +136,10 @@ public sealed class PlayScene : IDisposable
         CameraRig = new GameObject("CameraRig").AddComponent<CarCameraRig>();
         var services = new GameObject("Recorders");
         Screens = services.AddComponent<ScreensRecorder>();
-        Sounds = services.AddComponent<SoundRecorder>();
         Services = services.AddComponent<ServicesRecorder>();
         Banner = services.AddComponent<BannerRecorder>();
         Analytics = services.AddComponent<AnalyticsRecorder>();
+        Sounds = SceneSound.Build();
     }
 
     private GameObject BuildCar()
