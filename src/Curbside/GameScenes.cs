@@ -1,5 +1,7 @@
 using Curbside.Engine;
 using Curbside.Scenes;
+using Curbside.Scenes.Loading;
+using Curbside.Scenes.Screens;
 
 namespace Curbside;
 
@@ -8,5 +10,7 @@ public static class GameScenes
 {
     public static SceneCatalog Create(LaunchSettings settings) =>
         new SceneCatalog()
-            .Add(GalleryScene.Name, GalleryScene.Build);
+            .Add(GalleryScene.Name, GalleryScene.Build)
+            .Add(LoadingScene.Name, LoadingScene.Build)
+            .Add(ScreensPreviewScene.Name, scene => ScreensPreviewScene.Build(scene, settings));
 }

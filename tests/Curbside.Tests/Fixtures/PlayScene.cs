@@ -5,6 +5,7 @@ using Curbside.Engine.Physics;
 using Curbside.Engine.UI;
 using Curbside.Engine.Vehicles;
 using Curbside.Play;
+using Curbside.Scenes.Loading;
 using Curbside.Scenes.Screens;
 using Curbside.Screens;
 using Curbside.State;
@@ -34,6 +35,8 @@ public sealed class PlayScene : IDisposable
     public bool FirstVisit { get; init; }
     /// <summary>The zones' triggers are placed away from their bays, so a car in a bay is outside them.</summary>
     public bool TriggersAway { get; init; }
+    /// <summary>The real screens and router instead of the screens' recorder, with the loading scene beside it.</summary>
+    public bool WithScreens { get; init; }
 
     public HeadlessHost Host { get; private set; } = null!;
     public GameManager Game { get; private set; } = null!;
@@ -52,6 +55,7 @@ public sealed class PlayScene : IDisposable
     public TutorialHandler Tutorial { get; private set; } = null!;
     public CarCameraRig CameraRig { get; private set; } = null!;
     public ScreensRecorder Screens { get; private set; } = null!;
+    public GameplayScreenParts GameScreens { get; private set; } = null!;
     public SoundManager Sounds { get; private set; } = null!;
     public ServicesRecorder Services { get; private set; } = null!;
     public BannerRecorder Banner { get; private set; } = null!;
@@ -65,7 +69,9 @@ public sealed class PlayScene : IDisposable
     /// <summary>Loads the scene in a new host; <paramref name="beforeLoad"/> may set preferences first.</summary>
     public PlayScene Load(Action? beforeLoad = null, string? dataDirectory = null)
     {
-        Host = TestHost.Create(new SceneCatalog().Add(SceneName, _ => Build()), dataDirectory);
+        var catalog = new SceneCatalog().Add(SceneName, _ => Build());
+        if (WithScreens) catalog.Add(LoadingScene.Name, LoadingScene.Build);
+        Host = TestHost.Create(catalog, dataDirectory);
         StaticVariables.sv_ilevelSelected = Level;
         StaticVariables.sv_iselectedCar = 1;
         if (!FirstVisit) Prefs.SetInt(StaticVariables.sv_ipreftutorial, 1);
@@ -135,7 +141,12 @@ public sealed class PlayScene : IDisposable
         new GameObject("Views").AddComponent<SimpleActivatorMenu>(m => m.objects = Views);
         CameraRig = new GameObject("CameraRig").AddComponent<CarCameraRig>();
         var services = new GameObject("Recorders");
-        Screens = services.AddComponent<ScreensRecorder>();
+        if (WithScreens)
+        {
+            GameScreens = GameplayScreens.Build(new GameObject("Screens").Transform);
+            GameScreens.Handler.mg_playArea = hud;
+        }
+        else Screens = services.AddComponent<ScreensRecorder>();
         Services = services.AddComponent<ServicesRecorder>();
         Banner = services.AddComponent<BannerRecorder>();
         Analytics = services.AddComponent<AnalyticsRecorder>();
