@@ -1,3 +1,6 @@
 using BenchmarkDotNet.Running;
+using Curbside.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args.Length > 0 && args[0] == "frames") return FrameHarness.Run(args[1..]);
+BenchmarkSwitcher.FromAssembly(typeof(FrameHarness).Assembly).Run(args);
+return 0;

@@ -11,6 +11,7 @@ public static class GameScenes
     public static SceneCatalog Create(LaunchSettings settings) =>
         new SceneCatalog()
             .Add(GalleryScene.Name, GalleryScene.Build)
+            .Add(TestTrackScene.Name, TestTrackScene.Build)
             .Add(LoadingScene.Name, LoadingScene.Build)
             .Add(ScreensPreviewScene.Name, scene => ScreensPreviewScene.Build(scene, settings));
 }

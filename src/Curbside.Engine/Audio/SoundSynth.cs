@@ -15,22 +15,14 @@ public static class SoundSynth
     public static float[] Silence(float seconds) => new float[SampleCount(seconds)];
 
     public static float[] Tone(float frequency, float seconds, Waveform waveform = Waveform.Sine, float amplitude = 1f) =>
-        Sweep(frequency, frequency, seconds, waveform, amplitude);
+        Oscillator(seconds, waveform, amplitude, frequency, 0.0);
 
     /// <summary>A tone whose pitch glides evenly (in octaves) from one frequency to the other.</summary>
     public static float[] Sweep(float fromFrequency, float toFrequency, float seconds, Waveform waveform = Waveform.Sine, float amplitude = 1f)
     {
-        var samples = Silence(seconds);
-        var phase = 0.0;
-        var ratio = Math.Log(toFrequency / fromFrequency);
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var t = samples.Length > 1 ? (double)i / (samples.Length - 1) : 0.0;
-            samples[i] = amplitude * Oscillate(waveform, phase);
-            phase += fromFrequency * Math.Exp(ratio * t) / SampleRate;
-            phase -= Math.Floor(phase);
-        }
-        return samples;
+        if (fromFrequency <= 0f || toFrequency <= 0f)
+            throw new ArgumentOutOfRangeException(nameof(fromFrequency), "A sweep glides between positive frequencies");
+        return Oscillator(seconds, waveform, amplitude, fromFrequency, Math.Log2(toFrequency / fromFrequency));
     }
 
     /// <summary>Several tones at once, scaled so the chord peaks near <paramref name="amplitude"/>.</summary>
@@ -159,8 +151,8 @@ public static class SoundSynth
     /// <summary>The frequency of a note name such as "A4" (440 Hz), "C5" or "F#3".</summary>
     public static float Note(string name)
     {
-        var octaveAt = name.Length - 1;
-        while (octaveAt > 0 && (char.IsDigit(name[octaveAt - 1]) || name[octaveAt - 1] == '-')) octaveAt--;
+        var octaveAt = name.Length;
+        while (octaveAt > 0 && char.IsDigit(name[octaveAt - 1])) octaveAt--;
         var pitchClass = Array.IndexOf(NoteNames, name[..octaveAt].ToUpperInvariant());
         if (pitchClass < 0 || !int.TryParse(name[octaveAt..], out var octave))
             throw new FormatException($"'{name}' is not a note like A4, C#5 or F#3");
@@ -169,6 +161,22 @@ public static class SoundSynth
     }
 
     public static AudioClip ToClip(string name, float[] samples) => new(name, samples, SampleRate);
+
+    // A wave gliding from a frequency by a number of octaves over its length (0 for a steady tone).
+    private static float[] Oscillator(float seconds, Waveform waveform, float amplitude, double frequency, double octaves)
+    {
+        var samples = Silence(seconds);
+        var phase = 0.0;
+        var step = frequency / SampleRate;
+        var last = Math.Max(1, samples.Length - 1);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = amplitude * Oscillate(waveform, phase);
+            phase += octaves == 0.0 ? step : step * Math.Pow(2.0, octaves * i / last);
+            phase -= Math.Floor(phase);
+        }
+        return samples;
+    }
 
     private static float Oscillate(Waveform waveform, double phase) => waveform switch
     {

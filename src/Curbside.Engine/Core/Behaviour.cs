@@ -92,18 +92,24 @@ public abstract class Behaviour : Component
 
     public bool IsInvoking() => GameHost.Running.DelayedCalls.IsPending(this, null);
 
-    internal void RunUpdate() => Update();
-    internal void RunFixedUpdate() => FixedUpdate();
-    internal void RunLateUpdate() => LateUpdate();
+    internal void Run(Callback callback)
+    {
+        switch (callback)
+        {
+            case Callback.Awake: Awake(); break;
+            case Callback.OnEnable: OnEnable(); break;
+            case Callback.Start: IsStarted = true; Start(); break;
+            case Callback.Update: Update(); break;
+            case Callback.FixedUpdate: FixedUpdate(); break;
+            case Callback.LateUpdate: LateUpdate(); break;
+            case Callback.OnDisable: OnDisable(); break;
+            case Callback.OnDestroy: OnDestroy(); break;
+        }
+    }
+
     internal void SendTriggerEnter(Collider other) => OnTriggerEnter(other);
     internal void SendTriggerExit(Collider other) => OnTriggerExit(other);
     internal void SendCollisionEnter(Collision collision) => OnCollisionEnter(collision);
-
-    internal void RunStart()
-    {
-        IsStarted = true;
-        Start();
-    }
 
     internal void RoutineEnded(Coroutine coroutine) => _routines?.Remove(coroutine);
 
@@ -116,7 +122,7 @@ public abstract class Behaviour : Component
         if (active && !IsAwake)
         {
             IsAwake = true;
-            GameHost.Running.Behaviours.Call(this, Awake, nameof(Awake));
+            GameHost.Running.Behaviours.Call(this, Callback.Awake);
             if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
         }
         bool shouldRun = IsAwake && active && _enabled;
@@ -126,13 +132,13 @@ public abstract class Behaviour : Component
         if (shouldRun)
         {
             behaviours.Register(this);
-            behaviours.Call(this, OnEnable, nameof(OnEnable));
+            behaviours.Call(this, Callback.OnEnable);
         }
         else
         {
             behaviours.Unregister(this);
             StopAllCoroutines();
-            behaviours.Call(this, OnDisable, nameof(OnDisable));
+            behaviours.Call(this, Callback.OnDisable);
         }
     }
 
@@ -145,10 +151,10 @@ public abstract class Behaviour : Component
             IsActiveAndEnabled = false;
             behaviours.Unregister(this);
             StopAllCoroutines();
-            behaviours.Call(this, OnDisable, nameof(OnDisable));
+            behaviours.Call(this, Callback.OnDisable);
         }
         IsDestroyed = true;
         GameHost.Running.DelayedCalls.Cancel(this, null);
-        if (IsAwake) behaviours.Call(this, OnDestroy, nameof(OnDestroy));
+        if (IsAwake) behaviours.Call(this, Callback.OnDestroy);
     }
 }

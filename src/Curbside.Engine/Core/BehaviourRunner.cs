@@ -11,7 +11,7 @@ internal sealed class BehaviourRunner
     private const int UpdateList = 0, FixedList = 1, LateList = 2;
     private static readonly Dictionary<Type, bool[]> OverridesByType = [];
 
-    private readonly SlotList[] _lists = [new(UpdateList), new(FixedList), new(LateList)];
+    private readonly SlotList[] _lists = [new(UpdateList, Callback.Update), new(FixedList, Callback.FixedUpdate), new(LateList, Callback.LateUpdate)];
     private readonly List<Behaviour> _pendingStart = [];
 
     public int ActiveCount { get; private set; }
@@ -38,14 +38,7 @@ internal sealed class BehaviourRunner
         {
             var behaviour = _pendingStart[i];
             if (behaviour.IsStarted || !behaviour.IsActiveAndEnabled) continue;
-            try
-            {
-                behaviour.RunStart();
-            }
-            catch (Exception e)
-            {
-                Report(behaviour, "Start", e);
-            }
+            Call(behaviour, Callback.Start);
         }
         _pendingStart.RemoveAll(static b => b.IsStarted || b.IsDestroyed);
     }
@@ -56,15 +49,15 @@ internal sealed class BehaviourRunner
 
     public void RunLateUpdates() => Run(LateList);
 
-    public void Call(Behaviour behaviour, Action callback, string name)
+    public void Call(Behaviour behaviour, Callback callback)
     {
         try
         {
-            callback();
+            behaviour.Run(callback);
         }
         catch (Exception e)
         {
-            Report(behaviour, name, e);
+            Report(behaviour, callback.ToString(), e);
         }
     }
 
@@ -76,19 +69,7 @@ internal sealed class BehaviourRunner
         {
             var behaviour = list[i];
             if (behaviour is null || !behaviour.IsStarted) continue;
-            try
-            {
-                switch (listIndex)
-                {
-                    case UpdateList: behaviour.RunUpdate(); break;
-                    case FixedList: behaviour.RunFixedUpdate(); break;
-                    default: behaviour.RunLateUpdate(); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Report(behaviour, listIndex switch { UpdateList => "Update", FixedList => "FixedUpdate", _ => "LateUpdate" }, e);
-            }
+            Call(behaviour, list.Callback);
         }
         list.Compact();
     }
@@ -108,8 +89,9 @@ internal sealed class BehaviourRunner
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
 
     /// <summary>A list whose removals leave holes until the next compaction, so iteration order is stable.</summary>
-    private sealed class SlotList(int slot)
+    private sealed class SlotList(int slot, Callback callback)
     {
+        public Callback Callback => callback;
         private readonly List<Behaviour?> _items = [];
         private bool _hasHoles;
 

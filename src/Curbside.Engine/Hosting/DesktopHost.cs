@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Input;
 using Curbside.Engine.Rendering;
+using Curbside.Engine.UI.Raylib;
 using Raylib_cs;
 
 namespace Curbside.Engine;
@@ -19,6 +20,7 @@ public sealed class DesktopHost : GameHost
 
     private readonly DesktopOptions _options;
     private readonly SceneRenderer _renderer;
+    private readonly RaylibUiPainter _uiPainter = new();
     private string? _screenshotPending;
     private bool _disposed;
 
@@ -100,6 +102,7 @@ public sealed class DesktopHost : GameHost
     {
         Raylib.BeginDrawing();
         _renderer.Render(Rendering, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        DrawUi(_uiPainter);
         if (_screenshotPending is { } path)
         {
             _screenshotPending = null;
@@ -115,6 +118,7 @@ public sealed class DesktopHost : GameHost
         Audio.StopAll();
         base.Dispose();
         Audio.Dispose();
+        _uiPainter.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();
     }

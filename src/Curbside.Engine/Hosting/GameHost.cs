@@ -161,6 +161,7 @@ public abstract class GameHost : IDisposable
         Input.ReleaseAll();
         Audio.Reset();
         QuitRequested = false;
+        Vehicles.ControlSettings.Reset();
         Options.ResetStatics?.Invoke();
     }
 

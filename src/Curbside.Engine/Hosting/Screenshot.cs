@@ -7,6 +7,7 @@ internal static unsafe class Screenshot
 {
     public static void SaveBackBuffer(string path)
     {
+        Rlgl.DrawRenderBatchActive(); // what is still batched (the UI) belongs in the picture
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         try
         {

@@ -7,20 +7,23 @@ internal static class UrlPolicy
     public static string? Check(string? url, out string reason)
     {
         reason = "";
-        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri))
+        var text = url?.Trim() ?? "";
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri))
         {
             reason = "not an absolute address";
             return null;
         }
+        // A well-formed address goes as written; anything else in its escaped form.
+        var address = Uri.IsWellFormedUriString(text, UriKind.Absolute) ? text : uri.AbsoluteUri;
         switch (uri.Scheme)
         {
             case "http" or "https" when uri.Host.Length > 0:
-                return uri.AbsoluteUri;
+                return address;
             case "http" or "https":
                 reason = "no host";
                 return null;
             case "market":
-                return uri.AbsoluteUri;
+                return address;
             default:
                 reason = $"the scheme '{uri.Scheme}' is not allowed";
                 return null;

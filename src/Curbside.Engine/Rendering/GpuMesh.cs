@@ -10,13 +10,14 @@ internal sealed class GpuMesh
 
     private static readonly ConcurrentQueue<GpuMesh> s_released = new();
 
+    private int _context;
     private uint _vao;
     private uint _positions, _texCoords, _normals, _colors, _indices;
     private int _indexCount;
 
     public static unsafe GpuMesh Upload(Mesh mesh)
     {
-        var gpu = new GpuMesh { _indexCount = mesh.Triangles.Length, _vao = Rlgl.LoadVertexArray() };
+        var gpu = new GpuMesh { _context = GpuContext.Current, _indexCount = mesh.Triangles.Length, _vao = Rlgl.LoadVertexArray() };
         Rlgl.EnableVertexArray(gpu._vao);
         fixed (void* p = mesh.Vertices) gpu._positions = Attribute(p, mesh.VertexCount * 12, PositionLocation, 3, Rlgl.FLOAT, false);
         fixed (void* p = mesh.Uv) gpu._texCoords = Attribute(p, mesh.VertexCount * 8, TexCoordLocation, 2, Rlgl.FLOAT, false);
@@ -26,6 +27,9 @@ internal sealed class GpuMesh
         Rlgl.DisableVertexArray();
         return gpu;
     }
+
+    /// <summary>Whether this copy lives in the window's current context.</summary>
+    public bool IsCurrent => _context == GpuContext.Current;
 
     public unsafe void Draw()
     {
@@ -40,6 +44,7 @@ internal sealed class GpuMesh
     {
         while (s_released.TryDequeue(out var gpu))
         {
+            if (!gpu.IsCurrent) continue;
             Rlgl.UnloadVertexArray(gpu._vao);
             Rlgl.UnloadVertexBuffer(gpu._positions);
             Rlgl.UnloadVertexBuffer(gpu._texCoords);

@@ -6,7 +6,9 @@ namespace Curbside.Engine.Rendering;
 /// <summary>A texture's GPU copy, refreshed when the texture's pixels were applied again.</summary>
 internal sealed class GpuTexture
 {
-    private static readonly ConcurrentQueue<uint> s_released = new();
+    private static readonly ConcurrentQueue<(uint Id, int Context)> s_released = new();
+
+    private readonly int _context = GpuContext.Current;
 
     private GpuTexture(uint id, int version)
     {
@@ -21,7 +23,7 @@ internal sealed class GpuTexture
     public static uint Bind(Texture2D texture)
     {
         var gpu = texture.Gpu;
-        if (gpu is null)
+        if (gpu is null || gpu._context != GpuContext.Current)
         {
             gpu = new GpuTexture(Load(texture), texture.Version);
             texture.Gpu = gpu;
@@ -34,11 +36,12 @@ internal sealed class GpuTexture
         return gpu.Id;
     }
 
-    public void Release() => s_released.Enqueue(Id);
+    public void Release() => s_released.Enqueue((Id, _context));
 
     public static void FreeReleased()
     {
-        while (s_released.TryDequeue(out var id)) Rlgl.UnloadTexture(id);
+        while (s_released.TryDequeue(out var released))
+            if (released.Context == GpuContext.Current) Rlgl.UnloadTexture(released.Id);
     }
 
     private static unsafe uint Load(Texture2D texture)

@@ -5,7 +5,8 @@ namespace Curbside.Engine.Rendering;
 
 /// <summary>
 /// The one shader every mesh is drawn with: a directional sun (diffuse and Blinn-Phong highlight),
-/// sky/ground hemisphere ambient and linear distance fog, all in world space.
+/// sky/ground hemisphere ambient and linear distance fog, in world space. Light is worked out per vertex
+/// and pixels only texture, add the highlight and fog: under Xvfb the software rasteriser is fill-bound.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -19,27 +20,6 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 texTransform;
-        out vec3 worldPosition;
-        out vec3 worldNormal;
-        out vec2 texCoord;
-        out vec4 tint;
-        void main()
-        {
-            worldPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            worldNormal = mat3(matNormal) * vertexNormal;
-            texCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
-            tint = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 worldPosition;
-        in vec3 worldNormal;
-        in vec2 texCoord;
-        in vec4 tint;
-        uniform sampler2D texture0;
         uniform vec4 baseColor;
         uniform vec4 specular;
         uniform float lit;
@@ -47,27 +27,42 @@ internal sealed class LitShader : IDisposable
         uniform vec3 sunColor;
         uniform vec3 skyColor;
         uniform vec3 groundColor;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
         uniform vec3 eye;
+        uniform vec2 fogRange;
+        out vec2 texCoord;
+        out vec4 light;
+        out vec4 highlightAndClearness;
+        void main()
+        {
+            vec3 worldPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec3 n = normalize(mat3(matNormal) * vertexNormal);
+            float diffuse = max(dot(n, toSun), 0.0);
+            vec3 halfway = normalize(toSun + normalize(eye - worldPosition));
+            float shine = diffuse > 0.0 ? pow(max(dot(n, halfway), 0.0), specular.a) : 0.0;
+            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+            light = vec4(lit > 0.5 ? ambient + sunColor * diffuse : vec3(1.0), 1.0) * baseColor * vertexColor;
+            texCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // Fog is linear in the vertex's depth, so it interpolates exactly; it is clamped per pixel.
+            highlightAndClearness = vec4(
+                lit > 0.5 ? specular.rgb * sunColor * shine : vec3(0.0),
+                (fogRange.y - gl_Position.w) / (fogRange.y - fogRange.x));
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 texCoord;
+        in vec4 light;
+        in vec4 highlightAndClearness;
+        uniform sampler2D texture0;
+        uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, texCoord) * baseColor * tint;
-            vec3 color = albedo.rgb;
-            vec3 toEye = eye - worldPosition;
-            float distance = length(toEye);
-            if (lit > 0.5)
-            {
-                vec3 n = normalize(worldNormal);
-                float diffuse = max(dot(n, toSun), 0.0);
-                vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-                vec3 halfway = normalize(toSun + toEye / distance);
-                float highlight = diffuse > 0.0 ? pow(max(dot(n, halfway), 0.0), specular.a) : 0.0;
-                color = albedo.rgb * (ambient + sunColor * diffuse) + specular.rgb * sunColor * highlight;
-            }
-            float clearness = clamp((fogRange.y - distance) / (fogRange.y - fogRange.x), 0.0, 1.0);
-            finalColor = vec4(mix(fogColor, color, clearness), albedo.a);
+            vec4 color = texture(texture0, texCoord) * light;
+            vec3 shaded = color.rgb + highlightAndClearness.rgb;
+            finalColor = vec4(mix(fogColor, shaded, clamp(highlightAndClearness.a, 0.0, 1.0)), color.a);
         }
         """;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Curbside.Engine.Rendering;
@@ -15,11 +14,17 @@ internal sealed class SceneRenderer : IDisposable
     // A fog range no scene reaches.
     private static readonly Vector2 NoFog = new(1e8f, 1e9f);
 
-    private readonly LitShader _shader = new();
+    private readonly LitShader _shader;
     private readonly List<Camera> _cameras = new(4);
-    private readonly List<DrawItem> _opaque = new(1024);
-    private readonly List<DrawItem> _transparent = new(256);
+    private readonly DrawList _opaque = new();
+    private readonly DrawList _transparent = new();
     private Material? _boundMaterial;
+
+    public SceneRenderer()
+    {
+        GpuContext.Opened();
+        _shader = new LitShader();
+    }
 
     /// <summary>Meshes drawn in the last frame, summed over cameras.</summary>
     public int DrawCalls { get; private set; }
@@ -70,11 +75,11 @@ internal sealed class SceneRenderer : IDisposable
         _shader.Begin();
         _shader.SetEnvironment(environment, eye);
         _boundMaterial = null;
-        foreach (var item in _opaque) Draw(item, viewProjection);
+        DrawAll(_opaque, viewProjection);
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        foreach (var item in _transparent) Draw(item, viewProjection);
+        DrawAll(_transparent, viewProjection);
         Rlgl.EnableDepthMask();
     }
 
@@ -87,12 +92,17 @@ internal sealed class SceneRenderer : IDisposable
             var mesh = renderer.Mesh;
             var material = renderer.SharedMaterial;
             if (mesh is null || material is null || mesh.IsDisposed || !camera.Sees(renderer, frustum, eye)) continue;
-            var item = new DrawItem(renderer, mesh, material, Vector3.DistanceSquared(renderer.Bounds.Center, eye));
-            if (material.RenderMode == RenderMode.Transparent) _transparent.Add(item);
-            else _opaque.Add(item);
+            var distance = Vector3.Distance(renderer.Bounds.Center, eye);
+            if (material.RenderMode == RenderMode.Transparent) _transparent.Add(new DrawItem(renderer, mesh, material), -distance);
+            else _opaque.Add(new DrawItem(renderer, mesh, material), material.Id, distance);
         }
-        CollectionsMarshal.AsSpan(_opaque).Sort(new OpaqueOrder());
-        CollectionsMarshal.AsSpan(_transparent).Sort(new TransparentOrder());
+        _opaque.Sort();
+        _transparent.Sort();
+    }
+
+    private void DrawAll(DrawList list, in Matrix4x4 viewProjection)
+    {
+        for (var i = 0; i < list.Count; i++) Draw(list.InOrder(i), viewProjection);
     }
 
     private void Draw(in DrawItem item, in Matrix4x4 viewProjection)
@@ -105,7 +115,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
             Rlgl.EnableTexture(texture is null ? Rlgl.GetTextureIdDefault() : GpuTexture.Bind(texture));
         }
-        item.Mesh.Gpu ??= GpuMesh.Upload(item.Mesh);
+        if (item.Mesh.Gpu is not { IsCurrent: true }) item.Mesh.Gpu = GpuMesh.Upload(item.Mesh);
         _shader.SetTransform(item.Renderer.Transform.LocalToWorldMatrix, viewProjection);
         item.Mesh.Gpu.Draw();
         DrawCalls++;
@@ -156,19 +166,4 @@ internal sealed class SceneRenderer : IDisposable
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
-    private readonly record struct DrawItem(MeshRenderer Renderer, Mesh Mesh, Material Material, float DistanceSquared);
-
-    private readonly struct OpaqueOrder : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            var byMaterial = a.Material.Id.CompareTo(b.Material.Id);
-            return byMaterial != 0 ? byMaterial : a.DistanceSquared.CompareTo(b.DistanceSquared);
-        }
-    }
-
-    private readonly struct TransparentOrder : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 
 namespace Curbside.Engine.Vehicles;
 
+using Curbside.Engine.Audio;
 using Curbside.Engine.Physics;
 
 /// <summary>
@@ -50,6 +51,8 @@ public sealed class VehicleController : Behaviour
     public VehicleInput AIInput { get; set; }
     /// <summary>The on-screen pedals and steering the player may drive with besides the keyboard and gamepad.</summary>
     public OnScreenControls? OnScreen { get; set; }
+    /// <summary>A looping engine sound whose pitch follows the revs.</summary>
+    public AudioSource? EngineSound { get; set; }
     /// <summary>Layers the wheels stand on; the car's own layer is always left out.</summary>
     public int GroundLayers { get; set; } = ~0;
 
@@ -118,6 +121,11 @@ public sealed class VehicleController : Behaviour
         CastWheels();
         PushWheels(dt);
         _powertrain.UpdateRpm(ForwardSpeed, Controls.Throttle, dt);
+    }
+
+    protected override void Update()
+    {
+        if (EngineSound is not null) EngineSound.Pitch = EnginePitch;
     }
 
     protected override void LateUpdate()

@@ -10,16 +10,16 @@ public sealed record VehicleSettings
 {
     public float Mass { get; init; } = 1200f;
     /// <summary>Width, height and length of the body, in metres.</summary>
-    public Vector3 BodySize { get; init; } = new(1.75f, 1.25f, 4.1f);
+    public Vector3 BodySize { get; init; } = new(1.7f, 1.25f, 4.1f);
     /// <summary>Gap between the ground and the bottom of the body at rest.</summary>
     public float GroundClearance { get; init; } = 0.2f;
     /// <summary>Height of the centre of mass above the ground; kept low so the car cannot tip.</summary>
     public float CentreOfMassHeight { get; init; } = 0.3f;
 
     public float Wheelbase { get; init; } = 2.55f;
-    public float Track { get; init; } = 1.5f;
+    public float Track { get; init; } = 1.56f;
     public float WheelRadius { get; init; } = 0.31f;
-    public float WheelWidth { get; init; } = 0.2f;
+    public float WheelWidth { get; init; } = 0.22f;
 
     public float SuspensionTravel { get; init; } = 0.2f;
     /// <summary>Bounce frequency of the body on its springs, in hertz.</summary>

@@ -8,7 +8,7 @@ namespace Curbside.Scenes;
 
 /// <summary>
 /// A showroom of the drawing kit: every primitive and a built mesh lit on a ground plane, fog over a
-/// batched street, blob shadows, a transparent box and a scrolling road. The sky above is left free.
+/// batched street, blob shadows, a transparent box and a scrolling road. The sky leaves room for widgets.
 /// </summary>
 public static class GalleryScene
 {
@@ -34,8 +34,7 @@ public static class GalleryScene
         environment.FogStartDistance = 18f;
         environment.FogEndDistance = 110f;
 
-        var grass = new Material("Ground") { MainTexture = GroundTexture(), MainTextureScale = new Vector2(80f, 80f), SpecColor = Color.Black };
-        Place("Ground", Primitives.Plane(new Vector2(400f, 400f)), grass, Vector3.Zero);
+        Place("Ground", GroundMesh(), new Material("Ground") { SpecColor = Color.Black }, Vector3.Zero);
 
         var road = new Material("Road") { MainTexture = RoadTexture(), MainTextureScale = new Vector2(1f, 30f), SpecColor = new Color(0.1f, 0.1f, 0.1f) };
         var roadStrip = Place("Road", Primitives.Plane(new Vector2(6f, 180f)), road, new Vector3(0f, 0.01f, 88f));
@@ -47,6 +46,8 @@ public static class GalleryScene
         showcase.ScrolledRoad = roadStrip;
         showcase.Ambience = Source(showcase.GameObject, SoundBank.CityAmbience, loop: true, volume: 0.4f);
         showcase.Ambience.PlayOnAwake = true;
+
+        GalleryUi.Build(new GameObject("Ui").Transform);
     }
 
     private static void Showpieces()
@@ -59,8 +60,8 @@ public static class GalleryScene
         var concrete = new Material("Concrete") { Color = new Color(0.7f, 0.7f, 0.68f), SpecColor = new Color(0.05f, 0.05f, 0.05f) };
 
         Shadowed(Place("Box", Primitives.Box(Vector3.One), red, new Vector3(-6f, 0.5f, 0f)), new Vector2(2.3f, 2.3f));
-        Shadowed(Place("Rounded Box", Primitives.RoundedBox(new Vector3(1.4f, 1f, 1.4f), 0.25f, 4), yellow, new Vector3(-3.6f, 0.5f, 0f)), new Vector2(2.7f, 2.7f));
-        Shadowed(Place("Cylinder", Primitives.Cylinder(0.55f, 1.2f, 28), blue, new Vector3(-1.2f, 0.6f, 0f)), new Vector2(2.3f, 2.3f));
+        Shadowed(Place("Rounded Box", Primitives.RoundedBox(new Vector3(1.4f, 1f, 1.4f), 0.25f, 2), yellow, new Vector3(-3.6f, 0.5f, 0f)), new Vector2(2.7f, 2.7f));
+        Shadowed(Place("Cylinder", Primitives.Cylinder(0.55f, 1.2f, 20), blue, new Vector3(-1.2f, 0.6f, 0f)), new Vector2(2.3f, 2.3f));
         var wedge = Place("Wedge", Primitives.Wedge(new Vector3(1.6f, 0.8f, 2f)), concrete, new Vector3(1.4f, 0.4f, 0f));
         wedge.Transform.LocalEulerAngles = new Vector3(0f, -60f, 0f);
         var car = Place("Car", CarMesh(), white, new Vector3(4.2f, 0f, 0.5f));
@@ -75,7 +76,7 @@ public static class GalleryScene
         var glass = new Material("Glass") { Color = new Color(0.55f, 0.8f, 1f, 0.35f), SpecColor = Color.White, Shininess = 0.9f, RenderMode = RenderMode.Transparent };
         Place("Glass Box", Primitives.Box(new Vector3(1.6f, 1.6f, 1.6f)), glass, new Vector3(-4.8f, 0.82f, 4.5f));
 
-        var floater = Place("Floating Box", Primitives.RoundedBox(new Vector3(1f, 1f, 1f), 0.18f, 3), red, new Vector3(1.4f, 2f, 6f));
+        var floater = Place("Floating Box", Primitives.RoundedBox(new Vector3(1f, 1f, 1f), 0.18f, 2), red, new Vector3(1.4f, 2f, 6f));
         Shadowed(floater, new Vector2(2f, 2f));
         floater.GameObject.AddComponent<GallerySpinner>();
     }
@@ -98,7 +99,7 @@ public static class GalleryScene
                 r.SharedMaterial = facades[random.Next(facades.Length)];
             });
         }
-        StaticBatching.Combine(street);
+        StaticBatching.Combine(street, cellSize: 500f);
     }
 
     private static MeshRenderer Place(string name, Mesh mesh, Material material, Vector3 position)
@@ -136,26 +137,42 @@ public static class GalleryScene
         var b = new MeshBuilder();
         b.Color = new Color(0.1f, 0.45f, 0.85f);
         b.Placement = Matrix4x4.CreateTranslation(0f, 0.62f, 0f);
-        b.AddRoundedBox(new Vector3(1.8f, 0.6f, 4f), 0.22f, 3);
+        b.AddRoundedBox(new Vector3(1.8f, 0.6f, 4f), 0.22f, 2);
         b.Color = new Color(0.12f, 0.16f, 0.22f);
         b.Placement = Matrix4x4.CreateTranslation(0f, 1.12f, -0.25f);
-        b.AddRoundedBox(new Vector3(1.5f, 0.55f, 2f), 0.2f, 3);
+        b.AddRoundedBox(new Vector3(1.5f, 0.55f, 2f), 0.2f, 2);
         b.Color = new Color(0.08f, 0.08f, 0.08f);
         foreach (var x in new[] { -0.82f, 0.82f })
         foreach (var z in new[] { -1.3f, 1.3f })
         {
             b.Placement = Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(x, 0.36f, z);
-            b.AddCylinder(0.36f, 0.3f, 18);
+            b.AddCylinder(0.36f, 0.3f, 12);
         }
         return b.ToMesh("Car");
     }
 
-    private static Texture2D GroundTexture() => Texture2D.Generate(64, 64, (x, y) =>
+    // Grass mottled by its vertex colours on a coarse grid: a surface this big is cheaper untextured.
+    private static Mesh GroundMesh()
     {
-        var tile = ((x / 32) + (y / 32)) % 2 == 0;
-        var grain = (byte)((x * 37 + y * 91) % 13);
-        return tile ? new Color32((byte)(92 + grain), (byte)(140 + grain), 78) : new Color32((byte)(84 + grain), (byte)(128 + grain), 72);
-    });
+        const int cells = 8;
+        var b = new MeshBuilder();
+        var random = new Random(3);
+        var row = cells + 1;
+        for (var j = 0; j <= cells; j++)
+        for (var i = 0; i <= cells; i++)
+        {
+            var shade = (float)random.NextDouble();
+            b.Color = Color.Lerp(new Color(0.3f, 0.47f, 0.25f), new Color(0.42f, 0.62f, 0.33f), shade);
+            b.AddVertex(new Vector3((i - cells / 2f) * 45f, 0f, (j - cells / 3f) * 45f), Vector3.UnitY, Vector2.Zero);
+        }
+        for (var j = 0; j < cells; j++)
+        for (var i = 0; i < cells; i++)
+        {
+            var a = j * row + i;
+            b.AddQuad(a, a + row, a + row + 1, a + 1);
+        }
+        return b.ToMesh("Ground");
+    }
 
     private static Texture2D RoadTexture() => Texture2D.Generate(64, 64, (x, y) =>
     {

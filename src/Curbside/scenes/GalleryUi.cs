@@ -21,12 +21,16 @@ public static class GalleryUi
     /// <summary>The white sprites, shown tinted.</summary>
     private static readonly HashSet<string> TakesTint = ["Panel", "Button", "Pill", "Circle", "Ring", "Arrow", "Star", "Checkmark", "GearP", "GearR", "GearN", "GearD"];
 
-    /// <summary>Builds the gallery's canvas under <paramref name="parent"/>.</summary>
+    /// <summary>Builds the gallery's canvas under <paramref name="parent"/>; a toggle in the top-right corner hides the widgets.</summary>
     public static Canvas Build(Transform parent)
     {
         var canvasObject = new GameObject("GalleryCanvas", parent);
         var canvas = canvasObject.AddComponent<Canvas>(c => c.SortOrder = 10);
-        var root = canvasObject.Transform;
+        var widgets = RectTransform.Create("Widgets", canvasObject.Transform);
+        widgets.AnchorMin = Vector2.Zero;
+        widgets.AnchorMax = Vector2.One;
+        widgets.SizeDelta = Vector2.Zero;
+        var root = widgets.Transform;
 
         var title = Label(root, "Title", "Curbside UI", new Vector2(40f, -24f), new Vector2(600f, 56f), 44f, Color.White, TextAnchor.UpperLeft, FontStyle.Bold);
         title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = title.RectTransform.Pivot = new Vector2(0f, 1f);
@@ -36,7 +40,24 @@ public static class GalleryUi
         BuildLever(CardPanel(root, "Gear", new Vector2(-115f, -20f), new Vector2(150f, 560f)));
         BuildSprites(CardPanel(root, "Sprites", new Vector2(335f, 70f), new Vector2(580f, 380f)));
         BuildTexts(CardPanel(root, "Text", new Vector2(335f, -225f), new Vector2(580f, 170f)));
+        BuildShowToggle(canvasObject.Transform, widgets.GameObject);
         return canvas;
+    }
+
+    private static void BuildShowToggle(Transform canvas, GameObject widgets)
+    {
+        var pill = Picture(canvas, "ShowWidgets", Sprites.Pill, new Vector2(-24f, -24f), new Vector2(170f, 48f), new Color(0.13f, 0.19f, 0.24f, 0.85f));
+        pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = pill.RectTransform.Pivot = Vector2.One;
+        Picture(pill.Transform, "Box", Sprites.Circle, new Vector2(-58f, 0f), new Vector2(30f, 30f), Color.White).RaycastTarget = false;
+        var check = Picture(pill.Transform, "Check", Sprites.Checkmark, new Vector2(-58f, 0f), new Vector2(22f, 22f), Blue);
+        check.RaycastTarget = false;
+        Label(pill.Transform, "Label", "Widgets", new Vector2(18f, 0f), new Vector2(110f, 44f), 22f, Color.White, TextAnchor.MiddleCenter, FontStyle.Bold).RaycastTarget = false;
+        var toggle = pill.GameObject.AddComponent<Toggle>(t =>
+        {
+            t.Checkmark = check;
+            t.IsOn = true;
+        });
+        toggle.OnValueChanged.AddListener(widgets.SetActive);
     }
 
     private static void BuildControls(Transform card)

@@ -40,8 +40,8 @@ public static class SoundBank
 
     /// <summary>A one-second idle loop; raise its pitch with the engine's speed.</summary>
     public static AudioClip EngineLoop => field ??= ToClip("EngineLoop", Normalize(Throb(Mix(
-        LowPass(Tone(44f, 1f, Waveform.Sawtooth), 500f),
-        LowPass(Tone(88f, 1f, Waveform.Square, 0.3f), 700f),
+        SecondHalf(LowPass(Tone(44f, 2f, Waveform.Sawtooth), 500f)),
+        SecondHalf(LowPass(Tone(88f, 2f, Waveform.Square, 0.3f), 700f)),
         Tone(44f, 1f, Waveform.Sine, 0.6f),
         Loopable(LowPass(Noise(1.1f, 0.5f, seed: 3), 300f), 0.1f)), 176f, 0.25f), 0.7f));
 
@@ -68,6 +68,9 @@ public static class SoundBank
         Delayed(Chirp(), 1.2f), Delayed(Chirp(), 5.1f), Delayed(Chirp(), 5.32f)), 0.5f), 0.5f));
 
     private static float[] Delayed(float[] sound, float seconds) => Concat(Silence(seconds), sound);
+
+    // A filter starts from rest; over a periodic tone its second period has settled and so loops cleanly.
+    private static float[] SecondHalf(float[] samples) => samples[(samples.Length / 2)..];
 
     private static float[] Bell(float frequency, float seconds) => Decay(Envelope(Mix(
         Tone(frequency, seconds),

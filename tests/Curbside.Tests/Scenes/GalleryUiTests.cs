@@ -11,11 +11,7 @@ public class GalleryUiTests
     public void TheGalleryCountsClicksAndItsLeverOutlinesTheChosenGear()
     {
         var catalog = new SceneCatalog().Add("Gallery", _ => GalleryUi.Build(new GameObject("Root").Transform));
-        using var host = new HeadlessHost(catalog, new HostOptions
-        {
-            DataDirectory = Path.Combine(Path.GetTempPath(), "curbside-tests", Guid.NewGuid().ToString("N")),
-            EchoLogToConsole = false,
-        });
+        using var host = TestHost.Create(catalog);
         host.LoadScene("Gallery");
         host.StepFrames();
 

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Curbside.Engine;
+using Curbside.Scenes;
+using Raylib_cs;
+
+namespace Curbside.Bench;
+
+/// <summary>
+/// The gallery's windowed frame against a bare Raylib frame (clear and swap) in the same window, vsync off,
+/// in alternating blocks so that all see the same machine load: the 3D gallery alone (its widget cards
+/// hidden), which the budget is for, and with the widget cards over it. Needs a display, e.g.
+/// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Curbside.Bench -- frames 1500
+/// </summary>
+public static class FrameHarness
+{
+    public const double Budget = 2.0;
+    private const int Blocks = 30;
+
+    public static int Run(string[] args)
+    {
+        var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n >= Blocks * 2 ? n : 1500;
+        if (DesktopHost.MissingDisplay() is { } missing)
+        {
+            Console.Error.WriteLine($"frames: {missing}; run it under xvfb-run");
+            return 2;
+        }
+        using var host = new DesktopHost(GameScenes.Create(new LaunchSettings()), new DesktopOptions
+        {
+            Host = new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "curbside-bench"), EchoLogToConsole = false },
+            VSync = false,
+        });
+        host.LoadScene(GalleryScene.Name);
+        var widgets = GameObject.Find("Widgets");
+
+        var bare = new FrameStats(frames);
+        var gallery = new FrameStats(frames);
+        var withWidgets = new FrameStats(frames);
+        var drawCalls = 0;
+        for (var block = 0; block < Blocks; block++)
+        {
+            Measure(bare, frames / Blocks, BareFrame);
+            widgets?.SetActive(false);
+            Measure(gallery, frames / Blocks, () => host.RunFrame(1f / 60f));
+            drawCalls = host.DrawCalls;
+            widgets?.SetActive(true);
+            Measure(withWidgets, frames / Blocks, () => host.RunFrame(1f / 60f));
+        }
+
+        var ratio = gallery.Median / bare.Median;
+        Console.WriteLine($"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, MSAA 4x, vsync off, {bare.Count} frames measured each, {drawCalls} meshes drawn a gallery frame");
+        Console.WriteLine($"bare Raylib frame      median {bare.Median:F3} ms  p95 {bare.Percentile(95):F3} ms");
+        Console.WriteLine($"gallery (3D)           median {gallery.Median:F3} ms  p95 {gallery.Percentile(95):F3} ms  {gallery.AllocatedBytesPerFrame:F0} B allocated a frame");
+        if (widgets is not null)
+            Console.WriteLine($"gallery + widget cards median {withWidgets.Median:F3} ms  p95 {withWidgets.Percentile(95):F3} ms  {withWidgets.AllocatedBytesPerFrame:F0} B allocated a frame  ratio {withWidgets.Median / bare.Median:F2}");
+        Console.WriteLine($"3D gallery / bare ratio {ratio:F2} (budget {Budget:F1}): {(ratio <= Budget ? "within" : "OVER")}");
+        return ratio <= Budget ? 0 : 1;
+    }
+
+    private static void BareFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        Raylib.EndDrawing();
+    }
+
+    private static void Measure(FrameStats stats, int frames, Action frame)
+    {
+        var clock = new Stopwatch();
+        for (var i = 0; i < frames; i++)
+        {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            frame();
+            stats.Add(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        }
+    }
+}
