@@ -23,7 +23,6 @@ public static class LoadingScene
         var canvas = new GameObject("LoadingCanvas").AddComponent<Canvas>();
         var root = canvas.Transform;
         Stretched("Background", root).GameObject.AddComponent<Image>(i => i.Color = Night);
-        Picture(root, "Glow", Sprites.SoftShadow, new Vector2(0f, 90f), new Vector2(900f, 300f), Blue.WithAlpha(0.18f));
         var title = Label(root, "Title", "CURBSIDE", new Vector2(0f, 110f), new Vector2(900f, 130f), 120f, Color.White);
         title.GameObject.AddComponent<Shadow>(s =>
         {

@@ -23,21 +23,21 @@ public static class CompleteScreen
         var backdrop = Backdrop("LevelComplete", canvas);
         var root = backdrop.Transform;
         var panel = Panel(root, "Panel", new Vector2(0f, 760f), new Vector2(600f, 430f), "LEVEL COMPLETE", Green);
-        var bronze = BadgeSlot(panel, "Bronze", new Vector2(-138f, 34f), 104f, Bronze);
-        var gold = BadgeSlot(panel, "Gold", new Vector2(138f, 34f), 104f, Gold);
-        var silver = BadgeSlot(panel, "Silver", new Vector2(0f, 50f), 132f, Silver);
+        var bronze = BadgeSlot(panel, "Bronze", new Vector2(-134f, 22f), 100f, Bronze);
+        var gold = BadgeSlot(panel, "Gold", new Vector2(134f, 22f), 100f, Gold);
+        var silver = BadgeSlot(panel, "Silver", new Vector2(0f, 36f), 124f, Silver);
 
         var well = Picture(panel, "Reward", Sprites.Panel, new Vector2(0f, -122f), new Vector2(520f, 150f), Well).Transform;
-        handler.mtext_cashEarned = StatRow(well, "Cash", "Reward", 46f, coin: true);
-        handler.Xp = StatRow(well, "Xp", "XP", 0f, coin: false);
-        handler.totalCoins = StatRow(well, "Total", "Coins", -46f, coin: true);
+        handler.mtext_cashEarned = StatRow(well, "Cash", "Reward", 46f, Sprites.Coin, Color.White);
+        handler.Xp = StatRow(well, "Xp", "XP", 0f, Sprites.Star, Blue);
+        handler.totalCoins = StatRow(well, "Total", "Coins", -46f, Sprites.Coin, Color.White);
 
         var home = RoundButton(root, "Home", new Vector2(-170f, -560f), 100f, Blue, Icons.Home, () => router.InputRecieved("Home"));
         var next = RoundButton(root, "Next", new Vector2(0f, -560f), 124f, Green, Icons.Next, () => router.InputRecieved("Next"));
         var retry = RoundButton(root, "Retry", new Vector2(170f, -560f), 100f, Orange, Icons.Retry, () => router.InputRecieved("Retry"));
         // Liking and sharing are the services kit's; until it binds them the buttons only give their feedback.
-        var like = RoundButton(root, "Like", new Vector2(410f, 95f), 78f, Color.FromHex("#3B5BDB"), Icons.ThumbUp, static () => { });
-        var share = RoundButton(root, "Share", new Vector2(410f, -5f), 78f, Color.FromHex("#12B886"), Icons.Share, static () => { });
+        var like = RoundButton(root, "Like", new Vector2(392f, 95f), 78f, Color.FromHex("#3B5BDB"), Icons.ThumbUp, static () => { });
+        var share = RoundButton(root, "Share", new Vector2(392f, -5f), 78f, Color.FromHex("#12B886"), Icons.Share, static () => { });
         like.Transform.LocalScale = share.Transform.LocalScale = Vector3.Zero;
 
         handler.mg_levelCompleteUI = backdrop.GameObject;
@@ -48,10 +48,10 @@ public static class CompleteScreen
             t.mg_gold = gold;
             t.mg_fbLike = like.GameObject;
             t.mg_fbShare = share.GameObject;
-            t.script_Panel = Slides(panel.GameObject, Ease.OutBack);
-            t.script_home = Slides(home.GameObject, Ease.OutBack);
-            t.script_next = Slides(next.GameObject, Ease.OutBack);
-            t.script_retry = Slides(retry.GameObject, Ease.OutBack);
+            t.script_Panel = Slides(panel.GameObject, Ease.OutQuint);
+            t.script_home = Slides(home.GameObject, Ease.OutQuint);
+            t.script_next = Slides(next.GameObject, Ease.OutQuint);
+            t.script_retry = Slides(retry.GameObject, Ease.OutQuint);
             t.mv_Panel = new Vector2(0f, 45f);
             t.mv_home = new Vector2(-170f, -262f);
             t.mv_next = new Vector2(0f, -262f);
@@ -76,11 +76,11 @@ public static class CompleteScreen
         return badge.GameObject;
     }
 
-    /// <summary>A line of the reward well: a caption on the left, a figure on the right, with a coin after coin figures.</summary>
-    private static Text StatRow(Transform well, string name, string caption, float y, bool coin)
+    /// <summary>A line of the reward well: a caption on the left, a figure on the right with its icon after it.</summary>
+    private static Text StatRow(Transform well, string name, string caption, float y, Sprite icon, Color iconColor)
     {
         Label(well, name + "Caption", caption, new Vector2(-110f, y), new Vector2(260f, 40f), 28f, Muted, TextAnchor.MiddleLeft);
-        if (coin) Picture(well, name + "Coin", Sprites.Coin, new Vector2(222f, y), new Vector2(38f, 38f), Color.White);
-        return Label(well, name, "0", new Vector2(84f, y), new Vector2(240f, 40f), 32f, Ink, TextAnchor.MiddleRight);
+        Picture(well, name + "Icon", icon, new Vector2(222f, y), new Vector2(36f, 36f), iconColor);
+        return Label(well, name, "0", new Vector2(64f, y), new Vector2(240f, 40f), 32f, Ink, TextAnchor.MiddleRight);
     }
 }

@@ -32,10 +32,10 @@ public static class FailScreen
         var screen = backdrop.GameObject.AddComponent<LevelFailTween>(t =>
         {
             t.mg_fail = stamp;
-            t.script_Panel = Slides(panel.GameObject, Ease.OutBack);
-            t.script_home = Slides(home.GameObject, Ease.OutBack);
-            t.script_more = Slides(more.GameObject, Ease.OutBack);
-            t.script_retry = Slides(retry.GameObject, Ease.OutBack);
+            t.script_Panel = Slides(panel.GameObject, Ease.OutQuint);
+            t.script_home = Slides(home.GameObject, Ease.OutQuint);
+            t.script_more = Slides(more.GameObject, Ease.OutQuint);
+            t.script_retry = Slides(retry.GameObject, Ease.OutQuint);
             t.mv_Panel = new Vector2(0f, 45f);
             t.mv_home = new Vector2(-170f, -250f);
             t.mv_retry = new Vector2(0f, -250f);
@@ -48,9 +48,9 @@ public static class FailScreen
     /// <summary>A "FAILED" rubber stamp, set at a slant, hidden at scale 0 until it lands.</summary>
     private static GameObject Stamp(Transform panel)
     {
-        var stamp = Rect("Stamp", panel, new Vector2(0f, -62f), new Vector2(320f, 160f));
+        var stamp = Rect("Stamp", panel, new Vector2(0f, -80f), new Vector2(320f, 160f));
         Picture(stamp.Transform, "Frame", Icons.StampFrame, Vector2.Zero, new Vector2(320f, 160f), Red);
-        Label(stamp.Transform, "Word", "FAILED", new Vector2(0f, 2f), new Vector2(300f, 110f), 88f, Red);
+        Label(stamp.Transform, "Word", "FAILED", new Vector2(0f, 2f), new Vector2(300f, 110f), 76f, Red);
         stamp.Transform.LocalEulerAngles = new Vector3(0f, 0f, 8f);
         stamp.Transform.LocalScale = Vector3.Zero;
         return stamp.GameObject;

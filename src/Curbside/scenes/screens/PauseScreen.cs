@@ -20,14 +20,14 @@ public static class PauseScreen
     public static PauseUITween Build(Transform canvas, UIHandler handler, UIInputHandler router)
     {
         var backdrop = Backdrop("Pause", canvas);
-        var panel = Panel(backdrop.Transform, "Panel", PanelOut, new Vector2(560f, 390f), "PAUSED", Blue);
-        RoundButton(panel, "Home", new Vector2(-236f, 187f), 66f, Slate, Icons.Home, () => router.InputRecieved("Home"));
+        var panel = Panel(backdrop.Transform, "Panel", PanelOut, new Vector2(560f, 350f), "PAUSED", Blue);
+        RoundButton(panel, "Home", new Vector2(-236f, 167f), 66f, Slate, Icons.Home, () => router.InputRecieved("Home"));
 
-        var resume = RoundButton(panel, "Resume", new Vector2(-160f, -34f), 118f, Green, Icons.Play, () => router.InputRecieved("Resume"));
+        var resume = RoundButton(panel, "Resume", new Vector2(-160f, -30f), 118f, Green, Icons.Play, () => router.InputRecieved("Resume"));
         Caption(resume, "Resume");
-        var retry = RoundButton(panel, "Retry", new Vector2(0f, -34f), 118f, Orange, Icons.Retry, () => router.InputRecieved("Retry"));
+        var retry = RoundButton(panel, "Retry", new Vector2(0f, -30f), 118f, Orange, Icons.Retry, () => router.InputRecieved("Retry"));
         Caption(retry, "Retry");
-        var sound = SoundButton(panel, new Vector2(160f, -34f));
+        var sound = SoundButton(panel, new Vector2(160f, -30f));
         foreach (var button in new[] { resume, retry, sound }) button.Transform.LocalScale = Vector3.Zero;
 
         handler.mg_pauseUI = backdrop.GameObject;
@@ -36,7 +36,7 @@ public static class PauseScreen
             t.mg_resume = resume.GameObject;
             t.mg_retry = retry.GameObject;
             t.mg_sound = sound.GameObject;
-            t.script_Panel = Slides(panel.GameObject, Ease.OutBack);
+            t.script_Panel = Slides(panel.GameObject, Ease.OutQuint);
             t.mv_Panel = PanelIn;
             t.mv_PanelOut = PanelOut;
         });

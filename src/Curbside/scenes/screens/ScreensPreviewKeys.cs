@@ -6,10 +6,12 @@ namespace Curbside.Scenes.Screens;
 
 /// <summary>
 /// Opens the preview's screens from the keyboard; with <see cref="Tour"/> it shows them in turn by itself:
-/// the pause screen, back to play, the fail screen, then the complete screen with three stars.
+/// the pause screen, back to play, a warning, the fail screen, then the complete screen with three stars.
 /// </summary>
 public sealed class ScreensPreviewKeys : Behaviour
 {
+    private const string Warning = "Park inside the lines!";
+
     public GameplayScreenParts Screens = null!;
     public bool Tour;
 
@@ -26,7 +28,7 @@ public sealed class ScreensPreviewKeys : Behaviour
         if (Input.GetKeyDown(Key.Three)) handler.LevelCompleteUI(3);
         if (Input.GetKeyDown(Key.F)) handler.LevelFailUI();
         if (Input.GetKeyDown(Key.P)) Screens.Router.InputRecieved("Pause");
-        if (Input.GetKeyDown(Key.W)) handler.ParkBetterMessageIn("Park inside the lines!");
+        if (Input.GetKeyDown(Key.W)) handler.ParkBetterMessageIn(Warning);
         if (Input.GetKeyDown(Key.R)) SceneManager.LoadScene(ScreensPreviewScene.Name);
     }
 
@@ -36,6 +38,8 @@ public sealed class ScreensPreviewKeys : Behaviour
         Screens.Router.InputRecieved("Pause");
         yield return new WaitForSecondsRealtime(4f);
         Screens.Router.InputRecieved("Resume");
+        yield return new WaitForSeconds(1.5f);
+        Screens.Handler.ParkBetterMessageIn(Warning);
         yield return new WaitForSeconds(2.5f);
         Screens.Handler.LevelFailUI();
         yield return new WaitForSeconds(4.5f);
