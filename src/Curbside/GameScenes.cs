@@ -12,6 +12,9 @@ public static class GameScenes
         new SceneCatalog()
             .Add(GalleryScene.Name, GalleryScene.Build)
             .Add(TestTrackScene.Name, TestTrackScene.Build)
+            .Add(HudPreviewScene.Name, HudPreviewScene.Build)
+            .Add(HudPreviewScene.TutorialName, HudPreviewScene.BuildTutorial)
+            .Add(HudPreviewScene.SecondChanceName, HudPreviewScene.BuildSecondChance)
             .Add(LoadingScene.Name, LoadingScene.Build)
             .Add(ScreensPreviewScene.Name, scene => ScreensPreviewScene.Build(scene, settings));
 }
