@@ -15,6 +15,8 @@ public static class GameScenes
             .Add(HudPreviewScene.Name, HudPreviewScene.Build)
             .Add(HudPreviewScene.TutorialName, HudPreviewScene.BuildTutorial)
             .Add(HudPreviewScene.SecondChanceName, HudPreviewScene.BuildSecondChance)
+            .Add(CityPreviewScene.Name, _ => CityPreviewScene.Build(1, settings.Car ?? 1))
+            .Add(CityPreviewScene.HarbourName, _ => CityPreviewScene.Build(2, settings.Car ?? 1))
             .Add(LoadingScene.Name, LoadingScene.Build)
             .Add(ScreensPreviewScene.Name, scene => ScreensPreviewScene.Build(scene, settings));
 }

@@ -6,12 +6,16 @@ namespace Curbside.Scenes;
 /// <summary>Follows a car from behind and above, easing after it so turns and stops read smoothly.</summary>
 public sealed class ChaseCamera : Behaviour
 {
-    private const float Distance = 7.5f;
-    private const float Height = 3.2f;
     private const float LookHeight = 0.9f;
     private const float Follow = 4f;
 
     public Transform? Target { get; set; }
+
+    /// <summary>How far behind the car the camera rides.</summary>
+    public float Distance { get; set; } = 7.5f;
+
+    /// <summary>How high above the car's base the camera rides.</summary>
+    public float Height { get; set; } = 3.2f;
 
     protected override void Start() => Snap();
 
@@ -30,7 +34,7 @@ public sealed class ChaseCamera : Behaviour
         Transform.LookAt(Target.Position + new Vector3(0f, LookHeight, 0f));
     }
 
-    private static Vector3 Wanted(Transform target)
+    private Vector3 Wanted(Transform target)
     {
         var behind = target.Forward with { Y = 0f };
         behind = behind.LengthSquared() > 1e-6f ? Vector3.Normalize(behind) : Vector3.UnitZ;

@@ -1,8 +1,9 @@
 using Curbside.Engine.Physics;
+using Curbside.Scenes;
 
 namespace Curbside.Tests.Fixtures;
 
-/// <summary>The named physics layers of the play scenes, each named once per process on a free layer.</summary>
+/// <summary>The named physics layers of the play scenes: the game's own, and any other named once per process on a free layer.</summary>
 public static class TestLayers
 {
     public static int ParkingZone => Ensure("ParkingZone");
@@ -12,6 +13,8 @@ public static class TestLayers
 
     private static int Ensure(string name)
     {
+        // The game's own layers first, so a test that builds real scenes finds them where they belong.
+        GameLayers.Define();
         int layer = LayerMask.NameToLayer(name);
         if (layer >= 0) return layer;
         for (layer = 8; LayerMask.LayerToName(layer) != ""; layer++) { }

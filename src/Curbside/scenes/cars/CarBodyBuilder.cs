@@ -1,0 +1,518 @@
+using System.Numerics;
+using Curbside.Content;
+using Curbside.Engine.Rendering;
+
+namespace Curbside.Scenes;
+
+/// <summary>
+/// Models a car's body from its geometry: the lower body lofted over the wheel arches, the glasshouse and roof,
+/// bumpers, lamps, mirrors and what marks out each style (a taxi's sign, a pick-up's open bed, a supercar's wing...).
+/// The wheels are modelled apart, by <see cref="WheelModel"/>.
+/// </summary>
+internal sealed class CarBodyBuilder
+{
+    private static readonly Color32 Headlamp = new(255, 248, 226);
+    private static readonly Color32 TailLamp = new(214, 22, 18);
+    private static readonly Color32 Interior = new(30, 30, 33);
+    private static readonly Color32 Underbody = new(14, 14, 15);
+    private static readonly Color32 Chrome = new(200, 204, 210);
+    private static readonly Color32 FrontPlate = new(240, 240, 236);
+    private static readonly Color32 RearPlate = new(245, 200, 40);
+    private static readonly Color32 TaxiSign = new(255, 236, 150);
+
+    private readonly CarGeometry _g;
+    private readonly CarSurfaces _s;
+    private readonly bool _full;
+    private readonly Color32 _paint;
+    private readonly Color32 _trim;
+    private readonly Color32 _glass;
+
+    private CarBodyBuilder(CarGeometry geometry, CarColours colours, CarDetail detail, CarSurfaces surfaces)
+    {
+        _g = geometry;
+        _s = surfaces;
+        _full = detail == CarDetail.Full;
+        _paint = colours.Body;
+        _trim = colours.Trim;
+        _glass = colours.Glass;
+    }
+
+    private int Corners => _full ? 3 : 1;
+
+    public static void Build(CarGeometry geometry, CarColours colours, CarDetail detail, CarSurfaces surfaces) =>
+        new CarBodyBuilder(geometry, colours, detail, surfaces).Build();
+
+    private void Build()
+    {
+        LowerBody();
+        Underside();
+        switch (_g.Shape.Roof)
+        {
+            case CarRoof.Open:
+                Cockpit();
+                break;
+            case CarRoof.CargoBox:
+                var cab = _g.RoofFront - 0.6f;
+                Glasshouse(cab, cab + 0.01f);
+                Roof(cab, _paint);
+                LoadBox(cab);
+                break;
+            default:
+                Glasshouse(_g.RearGlassFoot, _g.RoofRear);
+                Roof(_g.RoofRear, _g.Style == BodyStyle.Microcar ? _trim : _paint);
+                break;
+        }
+        Bumpers();
+        Lamps();
+        if (_full) Mirrors();
+        if (_full) Plates();
+        StyleDetails();
+    }
+
+    private void LowerBody()
+    {
+        var g = _g;
+        var zs = new List<float> { g.WindscreenFoot, g.RearGlassFoot, 0f };
+        foreach (var o in _full ? (ReadOnlySpan<float>)[0f, 0.12f, 0.4f, 0.75f, 1f] : [0f, 1f])
+        {
+            zs.Add(g.Tail + o * g.PlanRadius);
+            zs.Add(g.Nose - o * g.PlanRadius);
+        }
+        foreach (var axle in (ReadOnlySpan<float>)[g.FrontAxle, g.RearAxle])
+        {
+            var steps = _full ? 6 : 3;
+            for (var k = 0; k <= steps; k++) zs.Add(axle + g.ArchRadius * MathF.Cos(MathF.PI * k / steps));
+            // Just outside the arch: its edge drops straight down, and the bonnet or deck rises to clear it.
+            foreach (var gap in _full ? (ReadOnlySpan<float>)[0.01f, CarGeometry.ArchShoulder] : [0.12f])
+            {
+                zs.Add(axle - g.ArchRadius - gap);
+                zs.Add(axle + g.ArchRadius + gap);
+            }
+        }
+        if (g.Shape.Roof == CarRoof.Cab) zs.Add(g.RearGlassFoot - 0.005f);
+        zs.Sort();
+
+        var sections = new List<LoftSection>();
+        foreach (var z in zs)
+        {
+            if (z < g.Tail || z > g.Nose || sections.Count > 0 && z - sections[^1].Z < 0.003f) continue;
+            var end = MathF.Min(z - g.Tail, g.Nose - z);
+            var rounding = end < g.PlanRadius ? 1f - end / g.PlanRadius : 0f;
+            var inset = g.PlanRadius - MathF.Sqrt(MathF.Max(g.PlanRadius * g.PlanRadius - rounding * rounding * g.PlanRadius * g.PlanRadius, 0f));
+            var bottom = g.BottomAt(z) + 0.03f * rounding * rounding;
+            var top = MathF.Max(g.TopAt(z) - 0.04f * rounding * rounding, bottom + 0.05f);
+            sections.Add(new LoftSection(z, bottom, top, g.Width / 2f - inset, _full ? 0.05f : 0f, g.Shape.Roundness));
+        }
+        _s.Paint.At(Vector3.Zero).Paint(_paint).AddLoft(sections, Corners);
+    }
+
+    // Fills the space between the wheels so the arches show a dark well, not daylight.
+    private void Underside()
+    {
+        var g = _g;
+        var height = g.ArchTop - g.Clearance - 0.02f;
+        _s.Trim.At(new Vector3(0f, g.Clearance + height / 2f, (g.Nose + g.Tail) / 2f)).Paint(Underbody)
+            .AddBox(new Vector3(g.Track - g.WheelWidth - 0.06f, height, g.Nose - g.Tail - 0.4f));
+    }
+
+    /// <summary>The glass from the windscreen's foot back to the rear glass's foot, under a roof that ends at <paramref name="rear"/>.</summary>
+    private void Glasshouse(float rearFoot, float rear)
+    {
+        var g = _g;
+        var roof = g.Height - 0.05f;
+        var points = new List<(float Z, float Top)>
+        {
+            (rearFoot, g.BeltAt(rearFoot) + 0.005f),
+            ((rearFoot + rear) / 2f, Bulge(g.BeltAt(rearFoot), roof, 0.5f)),
+            (rear, roof),
+            (g.RoofFront, roof),
+            ((g.RoofFront + g.WindscreenFoot) / 2f, Bulge(g.BeltAt(g.WindscreenFoot), roof, 0.5f)),
+            (g.WindscreenFoot, g.BeltAt(g.WindscreenFoot) + 0.005f),
+        };
+        var sections = new List<LoftSection>();
+        if (!_full || rear - rearFoot < 0.1f) points.RemoveAt(1);
+        if (!_full) points.RemoveAt(points.Count - 2);
+        foreach (var (z, top) in points)
+        {
+            if (sections.Count > 0 && z - sections[^1].Z < 0.003f) continue;
+            var belt = g.BeltAt(z);
+            var rise = Math.Clamp((top - belt) / MathF.Max(roof - belt, 0.01f), 0f, 1f);
+            var topHalfWidth = g.GlassHalfWidth * (1f + (g.Shape.Tumblehome - 1f) * rise);
+            sections.Add(new LoftSection(z, belt - 0.03f, top, g.GlassHalfWidth, topHalfWidth, 0f, 0.1f));
+        }
+        _s.Glass.At(Vector3.Zero).Paint(_glass).AddLoft(sections, Corners);
+        Pillars(rearFoot, rear);
+    }
+
+    // The body-coloured frame round the glass: windscreen pillars, the pillars between the side windows and the rear ones.
+    private void Pillars(float rearFoot, float rear)
+    {
+        var g = _g;
+        var roof = g.Height - 0.05f;
+        var top = g.GlassHalfWidth * g.Shape.Tumblehome;
+        var b = _s.Paint.Paint(_paint);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            Vector3 Low(float z) => new(side * (g.GlassHalfWidth + 0.005f), g.BeltAt(z), z);
+            Vector3 High(float z) => new(side * (top + 0.005f), roof, z);
+            b.AddBeam(Low(g.WindscreenFoot), High(g.RoofFront), Vector3.UnitX, 0.09f, 0.05f);
+            b.AddBeam(Low(rearFoot), High(rear), Vector3.UnitZ, rearFoot < rear - 0.3f ? 0.24f : 0.12f, 0.05f);
+            foreach (var t in SidePillars())
+            {
+                var z = g.RoofFront + (rear - g.RoofFront) * t;
+                b.AddBeam(Low(z), High(z), Vector3.UnitZ, 0.08f, 0.05f);
+            }
+        }
+    }
+
+    /// <summary>Where the pillars between the side windows stand, from the windscreen's top (0) back to the roof's end (1).</summary>
+    private float[] SidePillars() => _g.Style switch
+    {
+        BodyStyle.Van or BodyStyle.PickUp => [],
+        BodyStyle.Minibus => [0.3f, 0.55f, 0.8f],
+        BodyStyle.Estate or BodyStyle.Suv or BodyStyle.OffRoader => [0.42f, 0.78f],
+        BodyStyle.Saloon or BodyStyle.Taxi or BodyStyle.LuxurySaloon or BodyStyle.MuscleCar => [0.48f],
+        _ => [0.62f],
+    };
+
+    // A glass panel curves outward a little between its edges.
+    private static float Bulge(float low, float high, float t) => low + (high - low) * (t + 0.12f * t * (1f - t) * 4f);
+
+    private void Roof(float rear, Color32 colour)
+    {
+        var g = _g;
+        var halfWidth = g.GlassHalfWidth * g.Shape.Tumblehome + 0.012f;
+        var bottom = g.Height - 0.07f;
+        var sections = new List<LoftSection>
+        {
+            new(rear, bottom, g.Height - 0.02f, halfWidth - 0.02f, 0.01f, 0.03f),
+            new(rear + 0.06f, bottom, g.Height, halfWidth, 0.01f, 0.05f),
+            new(g.RoofFront - 0.06f, bottom, g.Height, halfWidth, 0.01f, 0.05f),
+            new(g.RoofFront, bottom, g.Height - 0.02f, halfWidth - 0.02f, 0.01f, 0.03f),
+        };
+        _s.Paint.At(Vector3.Zero).Paint(colour).AddLoft(sections, Corners);
+    }
+
+    // A van's windowless load box behind its cab.
+    private void LoadBox(float front)
+    {
+        var g = _g;
+        var halfWidth = g.GlassHalfWidth + 0.03f;
+        var sections = new List<LoftSection>
+        {
+            new(g.Tail, g.BeltAt(g.Tail) - 0.05f, g.Height - 0.03f, halfWidth - 0.03f, 0.02f, 0.08f),
+            new(g.Tail + 0.08f, g.BeltAt(g.Tail) - 0.05f, g.Height, halfWidth, 0.02f, 0.1f),
+            new(front, g.BeltAt(front) - 0.05f, g.Height, halfWidth, 0.02f, 0.1f),
+        };
+        _s.Paint.At(Vector3.Zero).Paint(_paint).AddLoft(sections, Corners);
+        if (_full)
+            _s.Trim.At(new Vector3(0f, (g.BeltAt(g.Tail) + g.Height) / 2f - 0.05f, g.Tail - 0.004f)).Paint(Interior)
+                .AddBox(new Vector3(0.025f, g.Height - g.BeltAt(g.Tail) - 0.2f, 0.02f));
+    }
+
+    private void Cockpit()
+    {
+        var g = _g;
+        var front = g.WindscreenFoot - 0.04f;
+        var back = g.RoofRear;
+        var halfWidth = g.Width / 2f - 0.16f;
+        _s.Trim.At(Vector3.Zero).Paint(Interior).AddFace(
+            new Vector3(-halfWidth, g.BeltAt(back) + 0.004f, back), new Vector3(-halfWidth, g.BeltAt(front) + 0.004f, front),
+            new Vector3(halfWidth, g.BeltAt(front) + 0.004f, front), new Vector3(halfWidth, g.BeltAt(back) + 0.004f, back));
+
+        var screenHeight = g.Style == BodyStyle.Cabriolet ? 0.4f : 0.32f;
+        var rake = 58f * MathF.PI / 180f;
+        var foot = new Vector3(0f, g.BeltAt(g.WindscreenFoot), g.WindscreenFoot);
+        var centre = foot + new Vector3(0f, MathF.Cos(rake), -MathF.Sin(rake)) * (screenHeight / 2f);
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -rake);
+        _s.Glass.At(centre, tilt).Paint(_glass).AddBox(new Vector3(g.GlassHalfWidth * 1.9f, screenHeight, 0.025f));
+        _s.Trim.At(centre + Vector3.Transform(new Vector3(0f, screenHeight / 2f, 0f), tilt), tilt).Paint(_trim)
+            .AddBox(new Vector3(g.GlassHalfWidth * 1.9f, 0.03f, 0.04f));
+
+        float[] rows = g.Style == BodyStyle.Cabriolet ? [front - 0.75f, back + 0.3f] : [back + 0.3f];
+        foreach (var z in rows)
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            Seat(new Vector3(side * g.Width * 0.21f, g.BeltAt(z) - 0.12f, z));
+
+        if (g.Style == BodyStyle.Cabriolet)
+            _s.Trim.At(new Vector3(0f, g.BeltAt(back) + 0.06f, back - 0.2f)).Paint(Interior)
+                .AddRoundedBox(new Vector3(g.Width - 0.42f, 0.16f, 0.42f), 0.07f, _full ? 2 : 1);
+        else
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                _s.Chrome.At(new Vector3(side * g.Width * 0.21f, g.BeltAt(back) + 0.2f, back + 0.08f)).Paint(Chrome)
+                    .AddBox(new Vector3(0.42f, 0.05f, 0.05f));
+    }
+
+    // A seat back with its head rest, in the trim colour, leaning back a little.
+    private void Seat(Vector3 foot)
+    {
+        var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.25f);
+        _s.Trim.At(foot + Vector3.Transform(new Vector3(0f, 0.25f, 0f), lean), lean).Paint(_trim).AddBox(new Vector3(0.44f, 0.5f, 0.1f));
+        _s.Trim.At(foot + Vector3.Transform(new Vector3(0f, 0.58f, 0f), lean), lean).Paint(_trim).AddBox(new Vector3(0.24f, 0.14f, 0.09f));
+    }
+
+    private void Bumpers()
+    {
+        var g = _g;
+        foreach (var (end, z) in (ReadOnlySpan<(float, float)>)[(1f, g.Nose), (-1f, g.Tail)])
+        {
+            var height = MathF.Min(0.18f, (g.TopAt(z) - g.BottomAt(z)) * 0.45f);
+            var bumper = _s.Trim.At(new Vector3(0f, g.BottomAt(z) + height / 2f + 0.02f, z - end * 0.11f)).Paint(_trim);
+            if (_full) bumper.AddRoundedBox(new Vector3(g.Width - 0.04f, height, 0.22f), 0.05f, 2);
+            else bumper.AddBox(new Vector3(g.Width - 0.06f, height, 0.22f));
+        }
+    }
+
+    private void Lamps()
+    {
+        var g = _g;
+        foreach (var (end, z, colour) in (ReadOnlySpan<(float, float, Color32)>)[(1f, g.Nose, Headlamp), (-1f, g.Tail, TailLamp)])
+        {
+            var bottom = g.BottomAt(z) + 0.03f;
+            var top = g.TopAt(z) - 0.04f;
+            var height = MathF.Min(0.13f, (top - bottom) * 0.4f);
+            var y = top - height / 2f - 0.03f;
+            if (g.Style == BodyStyle.Hypercar)
+            {
+                _s.Lamp.At(new Vector3(0f, y, z - end * 0.03f)).Paint(colour).AddBox(new Vector3(g.Width - 0.5f, 0.045f, 0.08f));
+                continue;
+            }
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                _s.Lamp.At(new Vector3(side * (g.Width / 2f - 0.34f), y, z - end * 0.03f)).Paint(colour).AddBox(new Vector3(0.3f, height, 0.08f));
+            if (end > 0f) Grille(y, height, z);
+        }
+    }
+
+    private void Grille(float y, float lampHeight, float nose)
+    {
+        var g = _g;
+        var (width, height, colour) = g.Style switch
+        {
+            BodyStyle.LuxurySaloon => (g.Width * 0.3f, 0.24f, Chrome),
+            BodyStyle.MuscleCar => (g.Width - 1.05f, lampHeight, Darker(_trim)),
+            _ => (g.Width * 0.32f, lampHeight * 1.1f, Darker(_trim)),
+        };
+        _s.Trim.At(new Vector3(0f, y - 0.02f, nose - 0.025f)).Paint(colour).AddBox(new Vector3(width, height, 0.06f));
+    }
+
+    private void Mirrors()
+    {
+        var g = _g;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            _s.Paint.At(new Vector3(side * (g.GlassHalfWidth + 0.1f), g.BeltAt(g.WindscreenFoot) + 0.1f, g.WindscreenFoot - 0.14f)).Paint(_paint)
+                .AddRoundedBox(new Vector3(0.15f, 0.1f, 0.12f), 0.03f, 1);
+    }
+
+    private void Plates()
+    {
+        var g = _g;
+        foreach (var (z, colour) in (ReadOnlySpan<(float, Color32)>)[(g.Nose + 0.005f, FrontPlate), (g.Tail - 0.005f, RearPlate)])
+            _s.Trim.At(new Vector3(0f, g.BottomAt(z) + 0.12f, z)).Paint(colour).AddBox(new Vector3(0.46f, 0.11f, 0.02f));
+    }
+
+    private void StyleDetails()
+    {
+        switch (_g.Style)
+        {
+            case BodyStyle.Taxi: TaxiDetails(); break;
+            case BodyStyle.Minibus: SideStripe(_g.Clearance + 0.32f, 0.12f, _trim); break;
+            case BodyStyle.PickUp: LoadBed(); break;
+            case BodyStyle.Suv: RoofRails(); break;
+            case BodyStyle.HotHatch: HotHatchDetails(); break;
+            case BodyStyle.MuscleCar: MuscleDetails(); break;
+            case BodyStyle.OffRoader: OffRoaderDetails(); break;
+            case BodyStyle.LuxurySaloon: if (_full) SideStripe(_g.BeltAt(0f) - 0.05f, 0.025f, Chrome); break;
+            case BodyStyle.GrandTourer: if (_full) BonnetVents(); break;
+            case BodyStyle.SportsCar: SportsDetails(); break;
+            case BodyStyle.Supercar: SupercarDetails(); break;
+            case BodyStyle.Hypercar: HypercarDetails(); break;
+        }
+    }
+
+    private void TaxiDetails()
+    {
+        var g = _g;
+        var z = (g.RoofFront + g.RoofRear) / 2f;
+        _s.Trim.At(new Vector3(0f, g.Height + 0.015f, z)).Paint(_trim).AddBox(new Vector3(0.66f, 0.03f, 0.3f));
+        var sign = _s.Lamp.At(new Vector3(0f, g.Height + 0.1f, z)).Paint(TaxiSign);
+        if (_full) sign.AddRoundedBox(new Vector3(0.6f, 0.15f, 0.24f), 0.04f, 1);
+        else sign.AddBox(new Vector3(0.6f, 0.15f, 0.24f));
+        if (!_full) return;
+        // A chequered band along each flank.
+        const float square = 0.09f;
+        var y = g.BeltAt(0f) - 0.16f;
+        for (var z0 = g.RearAxle + g.ArchRadius + 0.1f; z0 < g.FrontAxle - g.ArchRadius - 0.1f; z0 += square)
+        for (var row = 0; row < 2; row++)
+        {
+            if (((int)MathF.Round((z0 - g.RearAxle) / square) + row) % 2 != 0) continue;
+            var y0 = y + row * square;
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                Flank(side, z0, z0 + square, y0, y0 + square, _trim);
+        }
+    }
+
+    // A flat patch painted on the upright part of a flank.
+    private void Flank(float side, float z0, float z1, float y0, float y1, Color32 colour)
+    {
+        var x = side * (_g.Width / 2f + 0.003f);
+        var builder = _s.Trim.At(Vector3.Zero).Paint(colour);
+        if (side > 0f) builder.AddFace(new Vector3(x, y0, z0), new Vector3(x, y1, z0), new Vector3(x, y1, z1), new Vector3(x, y0, z1));
+        else builder.AddFace(new Vector3(x, y0, z1), new Vector3(x, y1, z1), new Vector3(x, y1, z0), new Vector3(x, y0, z0));
+    }
+
+    private void SideStripe(float y, float height, Color32 colour)
+    {
+        var g = _g;
+        var from = g.Tail + g.PlanRadius;
+        var to = g.Nose - g.PlanRadius;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var (z0, z1) in (ReadOnlySpan<(float, float)>)[(from, g.RearAxle - g.ArchRadius - 0.02f), (g.RearAxle + g.ArchRadius + 0.02f, g.FrontAxle - g.ArchRadius - 0.02f), (g.FrontAxle + g.ArchRadius + 0.02f, to)])
+            if (z1 > z0 && y > g.BottomAt(z0) + 0.05f) Flank(side, z0, z1, y, y + height, colour);
+    }
+
+    private void LoadBed()
+    {
+        var g = _g;
+        var rail = g.Height * g.Shape.Tail;
+        var front = g.RearGlassFoot - 0.005f;
+        var length = front - g.Tail;
+        var wall = rail - g.BedFloor + 0.04f;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            _s.Paint.At(new Vector3(side * (g.Width / 2f - 0.045f), g.BedFloor - 0.04f + wall / 2f, g.Tail + length / 2f)).Paint(_paint)
+                .AddBox(new Vector3(0.09f, wall, length));
+        _s.Paint.At(new Vector3(0f, g.BedFloor - 0.04f + wall / 2f, g.Tail + 0.045f)).Paint(_paint)
+            .AddBox(new Vector3(g.Width - 0.02f, wall, 0.09f));
+        _s.Trim.At(Vector3.Zero).Paint(Interior).AddGround(new Vector2(-g.Width / 2f + 0.09f, g.Tail + 0.09f), new Vector2(g.Width / 2f - 0.09f, front), g.BedFloor + 0.004f);
+    }
+
+    private void RoofRails()
+    {
+        var g = _g;
+        var halfWidth = g.GlassHalfWidth * g.Shape.Tumblehome - 0.1f;
+        var length = g.RoofFront - g.RoofRear - 0.3f;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            _s.Trim.At(new Vector3(side * halfWidth, g.Height + 0.035f, (g.RoofFront + g.RoofRear) / 2f)).Paint(_trim)
+                .AddBox(new Vector3(0.05f, 0.05f, length));
+    }
+
+    private void HotHatchDetails()
+    {
+        var g = _g;
+        var halfWidth = g.GlassHalfWidth * g.Shape.Tumblehome;
+        _s.Paint.At(new Vector3(0f, g.Height - 0.03f, g.RoofRear - 0.08f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f)).Paint(_trim)
+            .AddBox(new Vector3(halfWidth * 2f, 0.04f, 0.3f));
+        SideStripe(g.Clearance + 0.2f, 0.07f, _trim);
+        if (_full) Exhausts([-0.12f, 0.12f]);
+    }
+
+    private void Exhausts(ReadOnlySpan<float> xs)
+    {
+        var g = _g;
+        foreach (var x in xs)
+            _s.Chrome.At(new Vector3(x, g.BottomAt(g.Tail) + 0.06f, g.Tail - 0.02f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f))
+                .Paint(Chrome).AddCylinder(0.045f, 0.16f, 10);
+    }
+
+    private void MuscleDetails()
+    {
+        var g = _g;
+        foreach (var x in (ReadOnlySpan<float>)[-0.17f, 0.17f])
+        {
+            Stripe(x, g.WindscreenFoot + 0.02f, g.Nose - 0.03f, g.TopAt);
+            Stripe(x, g.Tail + 0.03f, g.RearGlassFoot - 0.02f, g.TopAt);
+            Stripe(x, g.RoofRear + 0.07f, g.RoofFront - 0.07f, _ => g.Height);
+        }
+        _s.Trim.At(new Vector3(0f, g.TopAt(g.WindscreenFoot + 0.5f) + 0.03f, g.WindscreenFoot + 0.5f)).Paint(_trim)
+            .AddWedge(new Vector3(0.5f, 0.08f, 0.55f));
+        if (_full) Exhausts([-0.55f, 0.55f]);
+    }
+
+    // A racing stripe lying on the top surface from z0 to z1.
+    private void Stripe(float x, float z0, float z1, Func<float, float> top)
+    {
+        var sections = new List<LoftSection>();
+        var steps = _full ? 6 : 2;
+        for (var k = 0; k <= steps; k++)
+        {
+            var z = z0 + (z1 - z0) * k / steps;
+            sections.Add(new LoftSection(z, top(z) - 0.01f, top(z) + 0.004f, 0.1f, 0f, 0f));
+        }
+        _s.Trim.At(Vector3.Zero).Paint(StripeColour(_paint)).AddLoft(sections, 0, x);
+    }
+
+    private static Color32 StripeColour(Color32 paint) => paint.R + paint.G + paint.B > 380 ? new Color32(20, 20, 22) : new Color32(245, 245, 240);
+
+    private void OffRoaderDetails()
+    {
+        var g = _g;
+        var wheelY = g.Clearance + (g.TopAt(g.Tail) - g.Clearance) * 0.55f;
+        _s.Trim.At(new Vector3(0f, wheelY, -g.Length / 2f + g.WheelWidth * 0.45f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f))
+            .Paint(new Color32(22, 22, 22)).AddCylinder(g.WheelRadius * 0.95f, g.WheelWidth * 0.8f, _full ? 16 : 8);
+        _s.Chrome.At(new Vector3(0f, wheelY, -g.Length / 2f + 0.01f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f))
+            .Paint(_trim).AddCylinder(g.WheelRadius * 0.55f, 0.04f, _full ? 12 : 6);
+
+        var rack = g.GlassHalfWidth * g.Shape.Tumblehome - 0.06f;
+        var length = g.RoofFront - g.RoofRear - 0.25f;
+        var z = (g.RoofFront + g.RoofRear) / 2f;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            _s.Trim.At(new Vector3(side * rack, g.Height + 0.07f, z)).Paint(_trim).AddBox(new Vector3(0.05f, 0.05f, length));
+        foreach (var dz in (ReadOnlySpan<float>)[-0.45f, 0f, 0.45f])
+            _s.Trim.At(new Vector3(0f, g.Height + 0.07f, z + dz * length)).Paint(_trim).AddBox(new Vector3(rack * 2f, 0.04f, 0.04f));
+
+        foreach (var axle in (ReadOnlySpan<float>)[g.FrontAxle, g.RearAxle])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            _s.Trim.At(new Vector3(side * (g.Width / 2f - 0.01f), g.ArchTop + 0.02f, axle)).Paint(_trim)
+                .AddBox(new Vector3(0.06f, 0.07f, g.ArchRadius * 2f + 0.12f));
+    }
+
+    private void BonnetVents()
+    {
+        var g = _g;
+        var z = (g.WindscreenFoot + g.Nose) / 2f;
+        foreach (var x in (ReadOnlySpan<float>)[-0.35f, 0.35f])
+            _s.Trim.At(new Vector3(x, g.TopAt(z) + 0.004f, z)).Paint(Interior).AddBox(new Vector3(0.22f, 0.012f, 0.42f));
+        Exhausts([-0.5f, -0.38f, 0.38f, 0.5f]);
+    }
+
+    private void SportsDetails()
+    {
+        var g = _g;
+        _s.Paint.At(new Vector3(0f, g.TopAt(g.Tail + 0.12f) + 0.03f, g.Tail + 0.12f)).Paint(_paint).AddBox(new Vector3(g.Width - 0.5f, 0.05f, 0.12f));
+        if (_full) SideIntakes(0.35f, 0.14f);
+    }
+
+    private void SideIntakes(float length, float height)
+    {
+        var g = _g;
+        var z1 = g.RearAxle + g.ArchRadius + 0.12f;
+        var y = g.Clearance + (g.BeltAt(z1) - g.Clearance) * 0.5f;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            Flank(side, z1, z1 + length, y - height / 2f, y + height / 2f, Underbody);
+    }
+
+    private void SupercarDetails()
+    {
+        var g = _g;
+        SideIntakes(0.5f, 0.2f);
+        var z = g.Tail + 0.25f;
+        var deck = g.TopAt(z);
+        foreach (var x in (ReadOnlySpan<float>)[-0.45f, 0.45f])
+            _s.Trim.At(new Vector3(x, deck + 0.14f, z)).Paint(_trim).AddBox(new Vector3(0.04f, 0.28f, 0.12f));
+        _s.Trim.At(new Vector3(0f, deck + 0.29f, z - 0.02f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.12f)).Paint(_trim)
+            .AddBox(new Vector3(g.Width - 0.12f, 0.035f, 0.32f));
+    }
+
+    private void HypercarDetails()
+    {
+        var g = _g;
+        var sections = new List<LoftSection>();
+        foreach (var (z, height) in (ReadOnlySpan<(float, float)>)[(g.Tail + 0.05f, 0.22f), (g.RearGlassFoot, 0.12f), (g.RoofRear + 0.05f, 0.02f)])
+            sections.Add(new LoftSection(z, g.TopAt(z) - 0.02f, g.TopAt(z) + height, 0.02f, 0f, 0.01f));
+        _s.Paint.At(Vector3.Zero).Paint(_paint).AddLoft(sections, 1);
+        var wingZ = g.Tail + 0.12f;
+        _s.Trim.At(new Vector3(0f, g.TopAt(wingZ) + 0.1f, wingZ)).Paint(_trim).AddBox(new Vector3(g.Width - 0.2f, 0.03f, 0.22f));
+        if (_full) SideIntakes(0.6f, 0.22f);
+    }
+
+    private static Color32 Darker(Color32 c) => new((byte)(c.R / 2), (byte)(c.G / 2), (byte)(c.B / 2));
+}

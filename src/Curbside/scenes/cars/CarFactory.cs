@@ -1,0 +1,163 @@
+using System.Numerics;
+using Curbside.Content;
+using Curbside.Engine;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Rendering;
+using Curbside.Engine.Vehicles;
+
+namespace Curbside.Scenes;
+
+/// <summary>
+/// Builds the cars of the car table from code: the one the player drives, with its wheels, body, controller
+/// and probes, and the simpler still ones parked in the streets and the levels.
+/// </summary>
+public static class CarFactory
+{
+    /// <summary>The tag of a car's wheels, each a direct child of the car.</summary>
+    public const string WheelTag = "Wheel";
+
+    /// <summary>Edge of the trigger at the car's centre: a parking zone's trigger is sized for the centre alone.</summary>
+    public const float CentreTriggerSize = 0.1f;
+
+    private const string PlayerTag = "Player";
+
+    private static readonly Dictionary<CarSpec, Mesh> ParkedMeshes = [];
+    private static readonly Dictionary<CarSpec, (Mesh Tyre, Mesh Rim)> WheelMeshes = [];
+
+    /// <summary>
+    /// The drivable car: tagged "Player" on the "Player" layer, a rigidbody of the car's mass, a box for the body,
+    /// a small trigger at its centre, the vehicle controller set from the car's handling, four wheels, the probe
+    /// origins and a blob shadow. The car's body no longer meets parking-zone colliders: only its centre trigger does.
+    /// </summary>
+    public static PlayerCarParts BuildPlayerCar(CarSpec spec, Transform parent)
+    {
+        GameLayers.Define();
+        var g = new CarGeometry(spec);
+        var car = new GameObject(spec.Name, parent) { Tag = PlayerTag, Layer = GameLayers.Player };
+
+        var surfaces = CarSurfaces.Separate();
+        CarBodyBuilder.Build(g, spec.Colours, CarDetail.Full, surfaces);
+        Part(car, "Body", surfaces.Paint, CarMaterials.Paint);
+        Part(car, "Trim", surfaces.Trim, CarMaterials.Trim);
+        Part(car, "Glass", surfaces.Glass, CarMaterials.Glass);
+        Part(car, "Lamps", surfaces.Lamp, CarMaterials.Lamp);
+        Part(car, "Chrome", surfaces.Chrome, CarMaterials.Chrome);
+        Wheels(car, spec);
+
+        var body = car.AddComponent<Rigidbody>(b => b.Mass = spec.Handling.MassKg);
+        car.AddComponent<BoxCollider>(c =>
+        {
+            c.Center = new Vector3(0f, (spec.Size.GroundClearance + spec.Size.Height) / 2f, 0f);
+            c.Size = new Vector3(spec.Size.Width, spec.Size.Height - spec.Size.GroundClearance, spec.Size.Length);
+        });
+        var centre = new GameObject("Centre Trigger", car.Transform) { Layer = LayerMask.NameToLayer("Ignore Raycast") };
+        centre.Transform.LocalPosition = new Vector3(0f, (spec.Size.GroundClearance + spec.Size.Height) / 2f, 0f);
+        var trigger = centre.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(CentreTriggerSize);
+            c.IsTrigger = true;
+        });
+        Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.ParkingZone);
+
+        var shadow = new GameObject("Blobshadow", car.Transform);
+        var blob = shadow.AddComponent<BlobShadow>(s => s.Size = new Vector2(spec.Size.Width + 0.35f, spec.Size.Length + 0.5f));
+        var vehicle = car.AddComponent<VehicleController>(c => c.Settings = VehicleTuning.For(spec));
+
+        var halfLength = spec.Size.Length / 2f;
+        var halfWidth = spec.Size.Width / 2f;
+        return new PlayerCarParts(car, vehicle, body,
+            Probe(car, "RayFront", new Vector3(0f, g.NoseProbeHeight, halfLength)),
+            Probe(car, "RayBack", new Vector3(0f, g.TailProbeHeight, -halfLength)),
+            Probe(car, "RayLeft", new Vector3(-halfWidth, g.FlankProbeHeight, 0f)),
+            Probe(car, "RayRight", new Vector3(halfWidth, g.FlankProbeHeight, 0f)),
+            shadow, blob, trigger);
+    }
+
+    /// <summary>A car standing still, in one mesh, with a box on the "Obstacles" layer and a soft shadow.</summary>
+    public static GameObject BuildParkedCar(CarSpec spec, Transform parent)
+    {
+        GameLayers.Define();
+        var car = ParkedCarLook(spec, parent);
+        car.Layer = GameLayers.Obstacles;
+        car.AddComponent<BoxCollider>(c =>
+        {
+            c.Center = new Vector3(0f, spec.Size.Height / 2f, 0f);
+            c.Size = new Vector3(spec.Size.Width, spec.Size.Height, spec.Size.Length);
+        });
+        return car;
+    }
+
+    /// <summary>A parked car's mesh and shadow without a collider, for the streets far from any level.</summary>
+    internal static GameObject ParkedCarLook(CarSpec spec, Transform parent)
+    {
+        var car = new GameObject(spec.Name, parent);
+        car.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = ParkedCarMesh(spec);
+            r.SharedMaterial = CarMaterials.Parked;
+        });
+        SoftShadow.Under(car.Transform, new Vector2(spec.Size.Width + 0.5f, spec.Size.Length + 0.6f));
+        return car;
+    }
+
+    /// <summary>The whole of a parked car, wheels included, in one low-detail mesh; made once per car.</summary>
+    internal static Mesh ParkedCarMesh(CarSpec spec)
+    {
+        if (ParkedMeshes.TryGetValue(spec, out var mesh)) return mesh;
+        var builder = new MeshBuilder();
+        var g = new CarGeometry(spec);
+        CarBodyBuilder.Build(g, spec.Colours, CarDetail.Low, CarSurfaces.Merged(builder));
+        foreach (var hub in Hubs(spec.Size))
+        {
+            WheelModel.AddTyre(builder, hub, spec.Size, CarDetail.Low);
+            WheelModel.AddRim(builder, hub, spec.Size, CarDetail.Low);
+        }
+        return ParkedMeshes[spec] = builder.ToMesh($"Parked {spec.Name}");
+    }
+
+    private static void Wheels(GameObject car, CarSpec spec)
+    {
+        if (!WheelMeshes.TryGetValue(spec, out var meshes))
+        {
+            var tyre = new MeshBuilder();
+            var rim = new MeshBuilder();
+            WheelModel.AddTyre(tyre, Vector3.Zero, spec.Size, CarDetail.Full);
+            WheelModel.AddRim(rim, Vector3.Zero, spec.Size, CarDetail.Full);
+            WheelMeshes[spec] = meshes = (tyre.ToMesh($"{spec.Name} Tyre"), rim.ToMesh($"{spec.Name} Rim"));
+        }
+        var hubs = Hubs(spec.Size);
+        for (var i = 0; i < hubs.Length; i++)
+        {
+            var wheel = new GameObject(VehicleController.WheelNames[i], car.Transform) { Tag = WheelTag };
+            wheel.Transform.LocalPosition = hubs[i];
+            Renderer(new GameObject("Tyre", wheel.Transform), meshes.Tyre, CarMaterials.Trim);
+            Renderer(new GameObject("Rim", wheel.Transform), meshes.Rim, CarMaterials.Chrome);
+        }
+    }
+
+    /// <summary>Wheel centres at rest, in the controller's order: front left, front right, rear left, rear right.</summary>
+    private static Vector3[] Hubs(CarSize size)
+    {
+        float x = size.Track / 2f, y = size.WheelRadius, z = size.Wheelbase / 2f;
+        return [new(-x, y, z), new(x, y, z), new(-x, y, -z), new(x, y, -z)];
+    }
+
+    private static void Part(GameObject car, string name, MeshBuilder builder, Material material)
+    {
+        if (builder.VertexCount > 0) Renderer(new GameObject(name, car.Transform), builder.ToMesh($"{car.Name} {name}"), material);
+    }
+
+    private static void Renderer(GameObject obj, Mesh mesh, Material material) =>
+        obj.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.SharedMaterial = material;
+        });
+
+    private static Transform Probe(GameObject car, string name, Vector3 localPosition)
+    {
+        var probe = new GameObject(name, car.Transform);
+        probe.Transform.LocalPosition = localPosition;
+        return probe.Transform;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Curbside.Content;
+using Curbside.Engine;
+using Curbside.Engine.Rendering;
+
+namespace Curbside.Scenes;
+
+/// <summary>
+/// The carriageways: each road cut into stretches between the junctions it passes, with its centre line, lane
+/// lines and edge lines, a zebra crossing and a stop line where it meets a junction, and the plain junction squares.
+/// </summary>
+internal static class StreetBuilder
+{
+    private const float Lift = 0.015f;
+    private const float LineWidth = 0.12f;
+    private const float CrossingGap = 0.6f;
+    private const float CrossingDepth = 3f;
+    private const float StripeWidth = 0.5f;
+    private const float StopLineGap = 1f;
+    private const float StopLineDepth = 0.3f;
+    private const float KerbLineLength = 14f;
+
+    public static void Build(CityLayout layout, CityTheme theme, Transform parent)
+    {
+        foreach (var road in layout.Roads)
+        foreach (var (from, to) in Stretches(road, layout.Junctions))
+            Stretch(road, from, to, theme, parent);
+
+        var junctions = new MeshBuilder().Paint(theme.Road);
+        foreach (var junction in layout.Junctions) junctions.AddRect(junction, CityBuilder.RoadLevel, CityTextures.AsphaltTile);
+        Scenery.Place(parent, "Junctions", junctions, CityMaterials.Asphalt);
+    }
+
+    /// <summary>The parts of the road, as distances from its start, that no junction covers.</summary>
+    private static List<(float From, float To)> Stretches(RoadSpec road, IReadOnlyList<GroundRect> junctions)
+    {
+        var frame = road.Surface.Centre;
+        var length = road.Surface.Length;
+        var covered = new List<(float From, float To)>();
+        foreach (var junction in junctions)
+        {
+            var local = frame.InverseTransformPoint(junction.Centre.Position);
+            var turn = (junction.Centre.Heading - frame.Heading) * MathF.PI / 180f;
+            var halfAlong = MathF.Abs(MathF.Cos(turn)) * junction.Length / 2f + MathF.Abs(MathF.Sin(turn)) * junction.Width / 2f;
+            var halfAcross = MathF.Abs(MathF.Sin(turn)) * junction.Length / 2f + MathF.Abs(MathF.Cos(turn)) * junction.Width / 2f;
+            if (MathF.Abs(local.X) > halfAcross || MathF.Abs(local.Y) > length / 2f + halfAlong) continue;
+            covered.Add((local.Y + length / 2f - halfAlong, local.Y + length / 2f + halfAlong));
+        }
+        covered.Sort();
+        var stretches = new List<(float, float)>();
+        var start = 0f;
+        foreach (var (from, to) in covered)
+        {
+            if (from > start + 0.01f) stretches.Add((start, MathF.Min(from, length)));
+            start = MathF.Max(start, to);
+        }
+        if (start < length - 0.01f) stretches.Add((start, length));
+        return stretches;
+    }
+
+    private static void Stretch(RoadSpec road, float from, float to, CityTheme theme, Transform parent)
+    {
+        // The stretch's own frame: x across the road, y along it from the road's start.
+        var surface = road.Surface;
+        var frame = surface.Centre with { Position = surface.Centre.TransformPoint(new Vector2(0f, -surface.Length / 2f)) };
+        var half = road.Width / 2f;
+        var tarmac = new MeshBuilder().Paint(theme.Road);
+        tarmac.AddRect(frame, new Vector2(-half, from), new Vector2(half, to), CityBuilder.RoadLevel, CityTextures.AsphaltTile);
+        Scenery.Place(parent, road.Name, tarmac, CityMaterials.Asphalt);
+
+        var lines = new MeshBuilder().Paint(theme.Markings);
+        var y = CityBuilder.RoadLevel + Lift;
+        var lanesHalf = road.Lanes * RoadSpec.LaneWidth / 2f;
+        var approach = CrossingGap + CrossingDepth + StopLineGap + StopLineDepth;
+        foreach (var (edge, inward) in (ReadOnlySpan<(float, float)>)[(from, 1f), (to, -1f)])
+        {
+            var near = edge + inward * CrossingGap;
+            for (var x = -half + 0.4f; x + StripeWidth <= half - 0.4f; x += 2f * StripeWidth)
+                lines.AddRect(frame, new Vector2(x, MathF.Min(near, near + inward * CrossingDepth)), new Vector2(x + StripeWidth, MathF.Max(near, near + inward * CrossingDepth)), y);
+            var stop = edge + inward * (approach - StopLineDepth);
+            lines.AddRect(frame, new Vector2(-lanesHalf, MathF.Min(stop, stop + inward * StopLineDepth)), new Vector2(lanesHalf, MathF.Max(stop, stop + inward * StopLineDepth)), y);
+        }
+
+        var start = from + approach + 2f;
+        var end = to - approach - 2f;
+        if (end <= start) { Scenery.Place(parent, $"{road.Name} Markings", lines, CityMaterials.Plain); return; }
+        for (var lane = 1; lane < road.Lanes; lane++)
+        {
+            var x = -lanesHalf + lane * RoadSpec.LaneWidth;
+            var centre = lane * 2 == road.Lanes;
+            if (centre && road.Lanes >= 4)
+            {
+                Solid(lines, frame, x - 0.12f, start, end, y);
+                Solid(lines, frame, x + 0.12f, start, end, y);
+            }
+            else Dashed(lines, frame, x, start, end, y, centre ? 3f : 2f, centre ? 4f : 5f);
+        }
+        if (road.ParkingStripWidth > 0.5f)
+        {
+            Solid(lines, frame, -lanesHalf, start, end, y);
+            Solid(lines, frame, lanesHalf, start, end, y);
+        }
+        Scenery.Place(parent, $"{road.Name} Markings", lines, CityMaterials.Plain);
+
+        if (theme.KerbLines is not { } kerbColour) return;
+        var kerbLines = new MeshBuilder().Paint(kerbColour);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var (a, b) in (ReadOnlySpan<(float, float)>)[(from + CrossingGap, from + CrossingGap + KerbLineLength), (to - CrossingGap - KerbLineLength, to - CrossingGap)])
+        {
+            var x = side * (half - 0.3f);
+            Solid(kerbLines, frame, x, a, MathF.Min(b, to), y, 0.08f);
+            Solid(kerbLines, frame, x - side * 0.16f, a, MathF.Min(b, to), y, 0.08f);
+        }
+        Scenery.Place(parent, $"{road.Name} Kerb Lines", kerbLines, CityMaterials.Plain);
+    }
+
+    private static void Solid(MeshBuilder lines, Pose frame, float x, float from, float to, float y, float width = LineWidth) =>
+        lines.AddRect(frame, new Vector2(x - width / 2f, from), new Vector2(x + width / 2f, to), y);
+
+    private static void Dashed(MeshBuilder lines, Pose frame, float x, float from, float to, float y, float dash, float gap)
+    {
+        for (var a = from; a < to; a += dash + gap) Solid(lines, frame, x, a, MathF.Min(a + dash, to), y);
+    }
+}
