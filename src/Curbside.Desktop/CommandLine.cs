@@ -23,10 +23,10 @@ public static class CommandLine
                 return default;
             },
         };
-        var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the first one (e.g. Gallery)", HelpName = "NAME" };
-        var level = new Option<int?>("--level") { Description = "Start this level, 1 to 24", HelpName = "N" };
+        var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the first one (e.g. Gallery, \"City_Theme_Day 2\")", HelpName = "NAME" };
+        var level = new Option<int?>("--level") { Description = "Start this level, 1 to 24 (in \"City_Theme_Day 1\" unless --scene names another gameplay scene)", HelpName = "N" };
         var car = new Option<int?>("--car") { Description = "Drive this car, 1 to 20", HelpName = "N" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "Let the autopilot drive the level's reference route" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the autopilot drive the level's reference routes" };
         var frames = new Option<int?>("--frames") { Description = "End the run after N frames", HelpName = "N" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG when the run ends", HelpName = "PATH" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window: nothing drawn or heard, a fixed 60 Hz frame" };
@@ -40,7 +40,7 @@ public static class CommandLine
             if (r.GetValue(frames) is < 1) r.AddError("--frames must be at least 1");
         });
 
-        var root = new RootCommand("Curbside, a 3D car-parking game. Without options it opens a window on the first scene.")
+        var root = new RootCommand("Curbside, a 3D car-parking game. Without options it opens a window on level 1 with car 1.")
         {
             dataDir, windowed, fullScreen, size, scene, level, car, autoplay, frames, screenshot, headless, bench, feed,
         };

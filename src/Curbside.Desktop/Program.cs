@@ -13,11 +13,16 @@ public static class Program
     private static int Run(LaunchOptions options)
     {
         var catalog = GameScenes.Create(options.Game);
-        var scene = options.Game.Scene ?? (catalog.Count > 0 ? catalog.NameOf(0) : null);
-        if (scene is null || catalog.IndexOf(scene) < 0)
+        var scene = options.Game.FirstScene;
+        if (catalog.IndexOf(scene) < 0)
         {
             var known = string.Join(", ", Enumerable.Range(0, catalog.Count).Select(catalog.NameOf));
             Console.Error.WriteLine($"Curbside: there is no scene '{scene}'. Scenes: {known}");
+            return 1;
+        }
+        if (options.Game.Problem is { } problem)
+        {
+            Console.Error.WriteLine($"Curbside: {problem}");
             return 1;
         }
         var host = new HostOptions
@@ -45,6 +50,7 @@ public static class Program
                     ScreenshotPath = options.ScreenshotPath,
                     BenchPath = options.BenchPath,
                 });
+                options.Game.Apply();
                 desktop.LoadScene(scene);
                 desktop.Run();
                 return 0;
@@ -62,6 +68,7 @@ public static class Program
     {
         using var headless = new HeadlessHost(catalog, host);
         if (options.ScreenshotPath is not null) Log.Warn("--screenshot needs a window; nothing is drawn with --headless");
+        options.Game.Apply();
         headless.LoadScene(scene);
         var stats = options.BenchPath is null ? null : new FrameStats(options.Frames ?? 4096);
         var clock = new Stopwatch();

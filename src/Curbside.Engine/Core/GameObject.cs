@@ -145,9 +145,11 @@ public sealed class GameObject
         bool active = _activeSelf && parentActive && !IsDestroyed;
         if (active == ActiveInHierarchy) return;
         ActiveInHierarchy = active;
-        // Copies: callbacks may add components or children.
-        foreach (var component in _components.ToArray()) component.RefreshActivation();
-        foreach (var child in Transform.Children.ToArray()) child.GameObject.RefreshHierarchyActivation();
+        // By index, without copies, so switching an object on or off allocates nothing: a callback may add
+        // components or children, which take their own state as they are added.
+        for (int i = 0; i < _components.Count; i++) _components[i].RefreshActivation();
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.RefreshHierarchyActivation();
     }
 
     /// <summary>Runs the activation callbacks that were held back while the scene was being built.</summary>

@@ -13,9 +13,10 @@ public sealed class ArrowMArk : Behaviour
 
     public IEnumerator ArrowGlimp()
     {
+        var halfPeriod = new WaitForSeconds(Delay);
         for (bool show = false; ; show = !show)
         {
-            yield return new WaitForSeconds(Delay);
+            yield return halfPeriod;
             go_arrow.SetActive(show);
         }
     }

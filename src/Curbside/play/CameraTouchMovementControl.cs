@@ -41,7 +41,9 @@ public sealed class CameraTouchMovementControl : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        if (Camera.Main is { } camera) camera.LayerCullDistances = LayerCullDistances();
+        // While a scene wakes, the pivot's own camera (its first child) is not yet the enabled main one.
+        var camera = Camera.Main ?? (Transform.ChildCount > 0 ? Transform.GetChild(0).GetComponent<Camera>() : null);
+        if (camera is not null) camera.LayerCullDistances = LayerCullDistances();
     }
 
     protected override void OnDestroy()

@@ -35,6 +35,13 @@ public sealed class GameManager : Behaviour
     public LevelData script_levelData = null!;
     public Image parkFill = null!;
 
+    // The tick as one delegate: a method group made afresh every frame would allocate every frame.
+    private Action? _tick;
+
+    /// <summary>The text of each clock reading below ten minutes (minutes × 100 + seconds), made once so a countdown allocates nothing.</summary>
+    private static readonly string[] ClockTexts = Enumerable.Range(0, 1000)
+        .Select(clock => string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", clock / 100, clock % 100)).ToArray();
+
     // What the HUD shows, so its texts are only rebuilt when they change.
     private int _shownHits = -1;
     private int _shownClock = -1;
@@ -47,6 +54,8 @@ public sealed class GameManager : Behaviour
 
     /// <summary>Index of the current parking path: parkings asked for minus parkings still to do.</summary>
     private int CurrentPath => script_levelData.mi_numberOfParkings - mi_numberOfParkings;
+
+    private Action Tick => _tick ??= TreTime;
 
     private Animator? ParkFillAnimator => parkFill.GetComponent<Animator>();
 
@@ -113,7 +122,7 @@ public sealed class GameManager : Behaviour
         UIHandler.staticscript?.LevelFailUI();
         CollisionTriggerHandler.hitCount = 0;
         Prefs.SetInt(PrefKeys.PreLfOnce, 0);
-        CancelInvoke(TreTime);
+        CancelInvoke(Tick);
     }
 
     /// <summary>Keeps the better of <paramref name="_star"/> and the selected level's stored rating.</summary>
@@ -209,7 +218,7 @@ public sealed class GameManager : Behaviour
         int clock = (int)MathF.Floor(mf_remainingTime / 60f) * 100 + (int)MathF.Round(mf_remainingTime % 60f, MidpointRounding.AwayFromZero);
         if (clock == _shownClock) return;
         _shownClock = clock;
-        mtext_timer.Value = TimerText(mf_remainingTime);
+        mtext_timer.Value = clock < ClockTexts.Length ? ClockTexts[clock] : TimerText(mf_remainingTime);
     }
 
     private void PlaceCarAtStart()
@@ -244,10 +253,10 @@ public sealed class GameManager : Behaviour
     {
         if (mf_remainingTime is <= 10f and > 0f && !timer)
         {
-            InvokeRepeating(TreTime, 0f, 1f);
+            InvokeRepeating(Tick, 0f, 1f);
             timer = true;
         }
-        if (mf_remainingTime > 10f) CancelInvoke(TreTime);
+        if (mf_remainingTime > 10f) CancelInvoke(Tick);
     }
 
     /// <summary>The rating of a completed attempt; none for a level without a mission type.</summary>

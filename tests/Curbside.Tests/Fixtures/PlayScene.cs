@@ -5,6 +5,7 @@ using Curbside.Engine.Physics;
 using Curbside.Engine.UI;
 using Curbside.Engine.Vehicles;
 using Curbside.Play;
+using Curbside.Scenes;
 using Curbside.Scenes.Loading;
 using Curbside.Scenes.Screens;
 using Curbside.Screens;
@@ -114,6 +115,7 @@ public sealed class PlayScene : IDisposable
 
     private void Build()
     {
+        GameLayers.Define();
         var hud = new GameObject("HUD");
         var timerPanel = new GameObject("TimerPanel", hud.Transform);
         var preLfPage = new GameObject("PreLfPage", hud.Transform);
@@ -155,7 +157,7 @@ public sealed class PlayScene : IDisposable
 
     private GameObject BuildCar()
     {
-        var car = new GameObject("Car") { Tag = "Player", Layer = TestLayers.Car };
+        var car = new GameObject("Car") { Tag = "Player", Layer = GameLayers.Player };
         CarBody = car.AddComponent<Rigidbody>(b =>
         {
             b.UseGravity = false;
@@ -169,7 +171,7 @@ public sealed class PlayScene : IDisposable
         Contacts = car.AddComponent<CollisionTriggerHandler>();
         Player = car.AddComponent<PlayerManager>(p =>
         {
-            p.layer_ignore = LayerMask.GetMask("Default") | (1 << TestLayers.ParkingZone);
+            p.layer_ignore = LayerMask.GetMask("Default") | (1 << GameLayers.ParkingZone);
             p.mt_raycastOrigin_Front = Point("Front", car, new Vector3(0f, 0.5f, CarSize.Z / 2f - 0.1f));
             p.mt_raycastOrigin_Back = Point("Back", car, new Vector3(0f, 0.5f, -CarSize.Z / 2f + 0.1f));
             p.mt_raycastOrigin_Left = Point("Left", car, new Vector3(-CarSize.X / 2f + 0.1f, 0.5f, 0f));
@@ -238,7 +240,7 @@ public sealed class PlayScene : IDisposable
 
     private static void Strip(GameObject path, string tag, Vector3 centre, Vector3 size)
     {
-        var strip = new GameObject(tag, path.Transform) { Tag = tag, Layer = TestLayers.ParkingZone };
+        var strip = new GameObject(tag, path.Transform) { Tag = tag, Layer = GameLayers.ParkingZone };
         strip.Transform.Position = centre;
         strip.AddComponent<BoxCollider>(c =>
         {
@@ -267,7 +269,7 @@ public sealed class PlayScene : IDisposable
 
     private static void BuildObstacle()
     {
-        var obstacle = new GameObject("Cone") { Layer = TestLayers.Obstacles };
+        var obstacle = new GameObject("Cone") { Layer = GameLayers.Obstacles };
         obstacle.Transform.Position = ObstaclePosition;
         obstacle.AddComponent<BoxCollider>(c =>
         {

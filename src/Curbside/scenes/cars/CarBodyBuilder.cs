@@ -220,8 +220,9 @@ internal sealed class CarBodyBuilder
             new Vector3(-halfWidth, g.BeltAt(back) + 0.004f, back), new Vector3(-halfWidth, g.BeltAt(front) + 0.004f, front),
             new Vector3(halfWidth, g.BeltAt(front) + 0.004f, front), new Vector3(halfWidth, g.BeltAt(back) + 0.004f, back));
 
-        var screenHeight = g.Style == BodyStyle.Cabriolet ? 0.4f : 0.32f;
+        // The windscreen's top reaches nearly the height a roof would have.
         var rake = 58f * MathF.PI / 180f;
+        var screenHeight = (g.Height - 0.1f - g.BeltAt(g.WindscreenFoot)) / MathF.Cos(rake);
         var foot = new Vector3(0f, g.BeltAt(g.WindscreenFoot), g.WindscreenFoot);
         var centre = foot + new Vector3(0f, MathF.Cos(rake), -MathF.Sin(rake)) * (screenHeight / 2f);
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -rake);
@@ -306,7 +307,7 @@ internal sealed class CarBodyBuilder
     private void Plates()
     {
         var g = _g;
-        foreach (var (z, colour) in (ReadOnlySpan<(float, Color32)>)[(g.Nose + 0.005f, FrontPlate), (g.Tail - 0.005f, RearPlate)])
+        foreach (var (z, colour) in (ReadOnlySpan<(float, Color32)>)[(g.Nose - 0.004f, FrontPlate), (g.Tail + 0.004f, RearPlate)])
             _s.Trim.At(new Vector3(0f, g.BottomAt(z) + 0.12f, z)).Paint(colour).AddBox(new Vector3(0.46f, 0.11f, 0.02f));
     }
 
@@ -409,8 +410,8 @@ internal sealed class CarBodyBuilder
     {
         var g = _g;
         foreach (var x in xs)
-            _s.Chrome.At(new Vector3(x, g.BottomAt(g.Tail) + 0.06f, g.Tail - 0.02f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f))
-                .Paint(Chrome).AddCylinder(0.045f, 0.16f, 10);
+            _s.Chrome.At(new Vector3(x, g.BottomAt(g.Tail) + 0.06f, g.Tail + 0.055f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f))
+                .Paint(Chrome).AddCylinder(0.045f, 0.14f, 10);
     }
 
     private void MuscleDetails()

@@ -12,8 +12,12 @@ internal static class WheelModel
     private static readonly Color32 Hub = new(90, 92, 96);
     private static readonly Quaternion AxleAlongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
 
-    public static void AddTyre(MeshBuilder builder, Vector3 centre, CarSize size, CarDetail detail) =>
-        builder.At(centre, AxleAlongX).Paint(Rubber).AddCylinder(size.WheelRadius, CarGeometry.WheelWidthOf(size), detail == CarDetail.Full ? 20 : 6);
+    public static void AddTyre(MeshBuilder builder, Vector3 centre, CarSize size, CarDetail detail)
+    {
+        var sides = detail == CarDetail.Full ? 20 : 6;
+        // Its flat sides just reach the radius, so the tyre stands on the ground rather than above it.
+        builder.At(centre, AxleAlongX).Paint(Rubber).AddCylinder(size.WheelRadius / MathF.Cos(MathF.PI / sides), CarGeometry.WheelWidthOf(size), sides);
+    }
 
     public static void AddRim(MeshBuilder builder, Vector3 centre, CarSize size, CarDetail detail)
     {

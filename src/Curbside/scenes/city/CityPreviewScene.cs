@@ -20,6 +20,23 @@ public static class CityPreviewScene
     private const float ArcRadius = 26f;
     private const float ArcHalfAngle = 52f;
 
+    // One of each prop in front of the driven car: a gate and an arrow ahead, cones, bollards, barriers and a sign beside.
+    private static void Props(Transform lot, float start)
+    {
+        Place(PropFactory.CheckpointGate(3.6f, 1f, lot), new Vector3(0f, 0f, start + 8f));
+        Place(PropFactory.GuidanceArrow(lot), new Vector3(0f, 0f, start + 12f));
+        for (var i = 0; i < 5; i++) Place(PropFactory.Cone(lot), new Vector3(-3.5f, 0f, start + 2f + i * 2f));
+        for (var i = 0; i < 3; i++) Place(PropFactory.Bollard(lot), new Vector3(3.5f, 0f, start + 2f + i * 1.5f));
+        for (var i = 0; i < 2; i++) Place(PropFactory.Barrier(lot), new Vector3(4.2f, 0f, start + 8f + i * 2.1f));
+        Place(PropFactory.ParkingSign(lot), new Vector3(-5f, 0f, start + 12f), 180f);
+    }
+
+    private static void Place(GameObject prop, Vector3 position, float yawDegrees = 0f)
+    {
+        prop.Transform.LocalPosition = position;
+        prop.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+    }
+
     public static void Build(int theme, int drivenCar)
     {
         var cars = CarTable.Load(ContentFolder.Cars);
@@ -48,7 +65,10 @@ public static class CityPreviewScene
             var angle = (-ArcHalfAngle + 2f * ArcHalfAngle * shown++ / Math.Max(cars.Cars.Count - 2, 1)) * MathF.PI / 180f;
             parts.Car.Transform.LocalPosition = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * ArcRadius + new Vector3(0f, 0f, -ArcRadius * 0.6f);
             parts.Car.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle + MathF.PI);
+            var bay = new GroundRect(new Pose(parts.Car.Transform.LocalPosition.X, parts.Car.Transform.LocalPosition.Z, angle * 180f / MathF.PI), 2.6f, 5.4f);
+            PropFactory.BayLines(bay, shown % 2 == 0 ? PropFactory.WhitePaint : PropFactory.YellowPaint, lineUp.Transform);
         }
+        Props(lineUp.Transform, -ArcRadius * 0.6f);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>(c =>
         {

@@ -123,6 +123,34 @@ internal static class MeshShapes
     }
 
     /// <summary>
+    /// Part of a ring of <paramref name="radius"/> in the XY plane round the placement's origin, from
+    /// <paramref name="fromDegrees"/> to <paramref name="toDegrees"/> (0 along +X, 90 along +Y), its tube <paramref name="tube"/> thick.
+    /// </summary>
+    public static MeshBuilder AddRingArc(this MeshBuilder builder, float radius, float tube, float fromDegrees, float toDegrees, int segments, int sides)
+    {
+        var first = builder.VertexCount;
+        for (var i = 0; i <= segments; i++)
+        {
+            var a = (fromDegrees + (toDegrees - fromDegrees) * i / segments) * MathF.PI / 180f;
+            var outward = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
+            for (var j = 0; j <= sides; j++)
+            {
+                var b = MathF.Tau * j / sides;
+                var normal = outward * MathF.Cos(b) + Vector3.UnitZ * MathF.Sin(b);
+                builder.AddVertex(outward * radius + normal * tube, normal, new Vector2((float)i / segments, (float)j / sides));
+            }
+        }
+        var row = sides + 1;
+        for (var i = 0; i < segments; i++)
+        for (var j = 0; j < sides; j++)
+        {
+            var a = first + i * row + j;
+            builder.AddQuad(a, a + row, a + row + 1, a + 1);
+        }
+        return builder;
+    }
+
+    /// <summary>
     /// The two slopes of a pitched roof over a footprint of 2 x <paramref name="halfSpan"/> by 2 x <paramref name="halfLength"/>,
     /// its ridge along Z <paramref name="rise"/> above its base at y = 0, its eaves reaching <paramref name="overhang"/> further out.
     /// </summary>

@@ -1,0 +1,46 @@
+using System.Globalization;
+using System.Numerics;
+using Curbside.Engine;
+using Curbside.Engine.UI;
+using Curbside.Play;
+
+namespace Curbside.Scenes;
+
+/// <summary>The development scene's three level buttons along the top edge, over the HUD.</summary>
+internal static class LevelPicker
+{
+    private static readonly Vector2 ButtonSize = new(120f, 52f);
+
+    public static void Build(IReadOnlyList<int> levels)
+    {
+        var canvas = new GameObject("LevelPicker");
+        canvas.AddComponent<Canvas>(c => c.SortOrder = 5);
+        var picker = canvas.AddComponent<DummyLevelSelection>();
+        for (int i = 0; i < levels.Count; i++)
+        {
+            int level = levels[i];
+            var rect = RectTransform.Create($"Level {level}", canvas.Transform);
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1f);
+            rect.AnchoredPosition = new Vector2((i - (levels.Count - 1) / 2f) * (ButtonSize.X + 16f), -84f);
+            rect.SizeDelta = ButtonSize;
+            rect.GameObject.AddComponent<Image>(image =>
+            {
+                image.Sprite = Sprites.Pill;
+                image.Color = new Color(0.04f, 0.07f, 0.11f, 0.7f);
+            });
+            rect.GameObject.AddComponent<Button>().OnClick.AddListener(() => picker.LevelSelected(level));
+            var label = RectTransform.Create("Label", rect.Transform);
+            label.AnchorMin = Vector2.Zero;
+            label.AnchorMax = Vector2.One;
+            label.SizeDelta = Vector2.Zero;
+            label.GameObject.AddComponent<Text>(text =>
+            {
+                text.Value = "Level " + level.ToString(CultureInfo.InvariantCulture);
+                text.FontSize = 24f;
+                text.Alignment = TextAnchor.MiddleCenter;
+                text.Color = Color.White;
+                text.RaycastTarget = false;
+            });
+        }
+    }
+}
