@@ -10,6 +10,7 @@ namespace Curbside.Bench;
 /// in alternating blocks so that all see the same machine load: the 3D gallery alone (its widget cards
 /// hidden), which the budget is for, and with the widget cards over it. Needs a display, e.g.
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Curbside.Bench -- frames 1500
+/// ("frames gameplay" measures a level instead, see <see cref="GameplayFrameHarness"/>).
 /// </summary>
 public static class FrameHarness
 {
@@ -18,12 +19,17 @@ public static class FrameHarness
 
     public static int Run(string[] args)
     {
-        var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n >= Blocks * 2 ? n : 1500;
         if (DesktopHost.MissingDisplay() is { } missing)
         {
             Console.Error.WriteLine($"frames: {missing}; run it under xvfb-run");
             return 2;
         }
+        return args.Length > 0 && args[0] == "gameplay" ? GameplayFrameHarness.Run(args[1..]) : RunGallery(args);
+    }
+
+    private static int RunGallery(string[] args)
+    {
+        var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n >= Blocks * 2 ? n : 1500;
         using var host = new DesktopHost(GameScenes.Create(new LaunchSettings()), new DesktopOptions
         {
             Host = new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "curbside-bench"), EchoLogToConsole = false },
@@ -56,14 +62,14 @@ public static class FrameHarness
         return ratio <= Budget ? 0 : 1;
     }
 
-    private static void BareFrame()
+    internal static void BareFrame()
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         Raylib.EndDrawing();
     }
 
-    private static void Measure(FrameStats stats, int frames, Action frame)
+    internal static void Measure(FrameStats stats, int frames, Action frame)
     {
         var clock = new Stopwatch();
         for (var i = 0; i < frames; i++)

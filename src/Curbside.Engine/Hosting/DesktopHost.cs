@@ -59,6 +59,9 @@ public sealed class DesktopHost : GameHost
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawCalls => _renderer.DrawCalls;
 
+    /// <summary>Triangles submitted in the last frame.</summary>
+    public int Triangles => _renderer.Triangles;
+
     /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached.</summary>
     public void Run()
     {

@@ -15,6 +15,9 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
 
     public bool Contains(Vector3 point) => Vector3.Abs(point - Center) is var d && d.X <= Extents.X && d.Y <= Extents.Y && d.Z <= Extents.Z;
 
+    /// <summary>How far the point is from the nearest point of the box; 0 inside it.</summary>
+    public float DistanceTo(Vector3 point) => Vector3.Max(Vector3.Abs(point - Center) - Extents, Vector3.Zero).Length();
+
     /// <summary>The box around this box after <paramref name="m"/> (row-vector convention).</summary>
     public Bounds Transformed(in Matrix4x4 m)
     {

@@ -31,6 +31,8 @@ internal sealed class GpuMesh
     /// <summary>Whether this copy lives in the window's current context.</summary>
     public bool IsCurrent => _context == GpuContext.Current;
 
+    public int TriangleCount => _indexCount / 3;
+
     public unsafe void Draw()
     {
         Rlgl.EnableVertexArray(_vao);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Curbside.Engine.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's place.</summary>
@@ -10,6 +12,12 @@ public sealed class MeshRenderer : Behaviour
     private Bounds _bounds;
 
     public Mesh? Mesh { get; set; }
+
+    /// <summary>A simpler look drawn instead of <see cref="Mesh"/> beyond <see cref="FarDistance"/>; without one, nothing is drawn there.</summary>
+    public Mesh? FarMesh { get; set; }
+
+    /// <summary>How near (to the mesh's box) the camera must be to draw <see cref="Mesh"/>; 0 draws it at any distance.</summary>
+    public float FarDistance { get; set; }
 
     /// <summary>The material as given, possibly shared with other renderers.</summary>
     public Material? SharedMaterial
@@ -58,10 +66,13 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
+    /// <summary>The mesh to draw as seen from <paramref name="eye"/>, or null for none.</summary>
+    internal Mesh? MeshSeenFrom(Vector3 eye) => FarDistance <= 0f || Bounds.DistanceTo(eye) <= FarDistance ? Mesh : FarMesh;
+
     /// <summary>Set when a static batch draws this renderer's mesh in its place.</summary>
     public bool IsBatched { get; internal set; }
 
-    /// <summary>Set for a mesh made for this renderer alone (a static batch): it goes when the renderer goes.</summary>
+    /// <summary>Set for meshes made for this renderer alone (a static batch): they go when the renderer goes.</summary>
     internal bool OwnsMesh { get; set; }
 
     internal int WorldIndex { get; set; } = -1;
@@ -75,6 +86,8 @@ public sealed class MeshRenderer : Behaviour
 
     protected override void OnDestroy()
     {
-        if (OwnsMesh) Mesh?.Dispose();
+        if (!OwnsMesh) return;
+        Mesh?.Dispose();
+        FarMesh?.Dispose();
     }
 }

@@ -29,12 +29,16 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame, summed over cameras.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles submitted in the last frame, summed over cameras.</summary>
+    public int Triangles { get; private set; }
+
     public void Render(RenderWorld world, int width, int height)
     {
         GpuMesh.FreeReleased();
         GpuTexture.FreeReleased();
         Rlgl.DrawRenderBatchActive();
         DrawCalls = 0;
+        Triangles = 0;
 
         SortCamerasByDepth(world.Cameras);
         if (_cameras.Count == 0)
@@ -89,7 +93,7 @@ internal sealed class SceneRenderer : IDisposable
         _transparent.Clear();
         foreach (var renderer in world.Renderers)
         {
-            var mesh = renderer.Mesh;
+            var mesh = renderer.MeshSeenFrom(eye);
             var material = renderer.SharedMaterial;
             if (mesh is null || material is null || mesh.IsDisposed || !camera.Sees(renderer, frustum, eye)) continue;
             var distance = Vector3.Distance(renderer.Bounds.Center, eye);
@@ -119,6 +123,7 @@ internal sealed class SceneRenderer : IDisposable
         _shader.SetTransform(item.Renderer.Transform.LocalToWorldMatrix, viewProjection);
         item.Mesh.Gpu.Draw();
         DrawCalls++;
+        Triangles += item.Mesh.Gpu.TriangleCount;
     }
 
     private static void Clear(Camera camera)

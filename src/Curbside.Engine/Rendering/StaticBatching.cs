@@ -5,6 +5,8 @@ namespace Curbside.Engine.Rendering;
 /// <summary>
 /// Merges the meshes of static scenery that share a material into a few large meshes, one per material,
 /// layer and ground cell, so a whole city draws in few calls while cells outside the view are still culled.
+/// Renderers with a far look merge with those of the same far distance, their far meshes likewise, in cells
+/// no wider than that distance so that a cell changes look about where its members would.
 /// </summary>
 public static class StaticBatching
 {
@@ -15,44 +17,53 @@ public static class StaticBatching
     public static int Combine(GameObject root, float cellSize = 64f)
     {
         var toRoot = root.Transform.WorldToLocalMatrix;
-        var groups = new Dictionary<(Material, int Layer, int X, int Z), List<MeshRenderer>>();
+        var groups = new Dictionary<(Material, int Layer, float FarDistance, int X, int Z), List<MeshRenderer>>();
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
         {
             if (!renderer.Enabled || renderer.IsBatched || renderer.Mesh is null || renderer.SharedMaterial is null) continue;
             var center = Vector3.Transform(renderer.Bounds.Center, toRoot);
-            var key = (renderer.SharedMaterial, renderer.GameObject.Layer, (int)MathF.Floor(center.X / cellSize), (int)MathF.Floor(center.Z / cellSize));
+            var cell = renderer.FarDistance > 0f ? MathF.Min(cellSize, renderer.FarDistance) : cellSize;
+            var key = (renderer.SharedMaterial, renderer.GameObject.Layer, renderer.FarDistance,
+                (int)MathF.Floor(center.X / cell), (int)MathF.Floor(center.Z / cell));
             if (!groups.TryGetValue(key, out var members)) groups[key] = members = [];
             members.Add(renderer);
         }
 
         var batches = 0;
-        foreach (var ((material, layer, _, _), members) in groups)
+        foreach (var ((material, layer, farDistance, _, _), members) in groups)
         {
             if (members.Count < 2) continue;
-            var builder = new MeshBuilder();
+            var near = new MeshBuilder();
+            var far = new MeshBuilder();
             foreach (var renderer in members)
             {
-                if (builder.VertexCount + renderer.Mesh!.VertexCount > Mesh.MaxVertices)
+                if (near.VertexCount + renderer.Mesh!.VertexCount > Mesh.MaxVertices ||
+                    far.VertexCount + (renderer.FarMesh?.VertexCount ?? 0) > Mesh.MaxVertices)
                 {
-                    AddBatch(root, builder, material, layer);
+                    AddBatch(root, near, far, material, layer, farDistance);
                     batches++;
-                    builder = new MeshBuilder();
+                    near = new MeshBuilder();
+                    far = new MeshBuilder();
                 }
-                builder.AddMesh(renderer.Mesh, renderer.Transform.LocalToWorldMatrix * toRoot);
+                var placement = renderer.Transform.LocalToWorldMatrix * toRoot;
+                near.AddMesh(renderer.Mesh, placement);
+                if (renderer.FarMesh is { } farMesh) far.AddMesh(farMesh, placement);
                 renderer.IsBatched = true;
                 GameHost.Running.Rendering.Remove(renderer);
             }
-            AddBatch(root, builder, material, layer);
+            AddBatch(root, near, far, material, layer, farDistance);
             batches++;
         }
         return batches;
     }
 
-    private static void AddBatch(GameObject root, MeshBuilder builder, Material material, int layer)
+    private static void AddBatch(GameObject root, MeshBuilder near, MeshBuilder far, Material material, int layer, float farDistance)
     {
         var batch = new GameObject($"Static Batch ({material.Name})", root.Transform) { Layer = layer };
         var renderer = batch.AddComponent<MeshRenderer>();
-        renderer.Mesh = builder.ToMesh(batch.Name);
+        renderer.Mesh = near.ToMesh(batch.Name);
+        renderer.FarMesh = far.VertexCount > 0 ? far.ToMesh($"{batch.Name} far") : null;
+        renderer.FarDistance = farDistance;
         renderer.SharedMaterial = material;
         renderer.OwnsMesh = true;
     }

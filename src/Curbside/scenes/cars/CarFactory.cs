@@ -21,7 +21,11 @@ public static class CarFactory
 
     private const string PlayerTag = "Player";
 
+    /// <summary>Nearer than this a parked car shows its detail; farther, a few boxes.</summary>
+    public const float ParkedDetailDistance = 70f;
+
     private static readonly Dictionary<CarSpec, Mesh> ParkedMeshes = [];
+    private static readonly Dictionary<CarSpec, Mesh> FarParkedMeshes = [];
     private static readonly Dictionary<CarSpec, (Mesh Tyre, Mesh Rim)> WheelMeshes = [];
 
     /// <summary>
@@ -94,6 +98,8 @@ public static class CarFactory
         car.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = ParkedCarMesh(spec);
+            r.FarMesh = ParkedCarFarMesh(spec);
+            r.FarDistance = ParkedDetailDistance;
             r.SharedMaterial = CarMaterials.Parked;
         });
         SoftShadow.Under(car.Transform, ShadowSize(spec.Size));
@@ -113,6 +119,27 @@ public static class CarFactory
             WheelModel.AddRim(builder, hub, spec.Size, CarDetail.Low);
         }
         return ParkedMeshes[spec] = builder.ToMesh($"Parked {spec.Name}");
+    }
+
+    /// <summary>A parked car seen from afar: boxes for the body, the glass and roof, and the dark wheels under it.</summary>
+    internal static Mesh ParkedCarFarMesh(CarSpec spec)
+    {
+        if (FarParkedMeshes.TryGetValue(spec, out var mesh)) return mesh;
+        var builder = new MeshBuilder();
+        var g = new CarGeometry(spec);
+        var belt = g.BeltAt(0f);
+        var roofFront = g.Shape.Roof == CarRoof.Open ? g.WindscreenFoot : g.RoofFront;
+        var roofRear = g.Shape.Roof == CarRoof.Open ? g.WindscreenFoot - 0.6f : MathF.Min(g.RoofRear, roofFront - 0.3f);
+        var roofHeight = g.Shape.Roof == CarRoof.Open ? belt + 0.25f : g.Height;
+        builder.At(new Vector3(0f, g.WheelRadius, 0f)).Paint(WheelModel.Rubber).AddBox(new Vector3(g.Track, g.WheelRadius * 2f, g.Wheelbase + g.WheelRadius * 2f));
+        builder.At(new Vector3(0f, (g.Clearance + belt) / 2f, (g.Nose + g.Tail) / 2f)).Paint(spec.Colours.Body)
+            .AddBox(new Vector3(g.Width - 0.04f, belt - g.Clearance, g.Nose - g.Tail - 0.1f));
+        builder.At(new Vector3(0f, (belt + roofHeight) / 2f, (roofFront + roofRear) / 2f)).Paint(spec.Colours.Glass)
+            .AddBox(new Vector3(g.GlassHalfWidth * 2f - 0.1f, roofHeight - belt, roofFront - roofRear + 0.3f));
+        if (g.Shape.Roof != CarRoof.Open)
+            builder.At(new Vector3(0f, roofHeight - 0.02f, (roofFront + roofRear) / 2f)).Paint(spec.Colours.Body)
+                .AddBox(new Vector3(g.GlassHalfWidth * 2f - 0.08f, 0.05f, roofFront - roofRear));
+        return FarParkedMeshes[spec] = builder.ToMesh($"Far Parked {spec.Name}");
     }
 
     private static void Wheels(GameObject car, CarSpec spec)

@@ -7,7 +7,7 @@ namespace Curbside.Scenes;
 /// <summary>A car's wheel centred on its hub, its axle along X: a tyre and a rim with spokes that show it turning.</summary>
 internal static class WheelModel
 {
-    private static readonly Color32 Rubber = new(24, 24, 26);
+    public static readonly Color32 Rubber = new(24, 24, 26);
     private static readonly Color32 Alloy = new(190, 194, 200);
     private static readonly Color32 Hub = new(90, 92, 96);
     private static readonly Quaternion AxleAlongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);

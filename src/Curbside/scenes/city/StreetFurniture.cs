@@ -12,19 +12,61 @@ internal static class StreetFurniture
     private static readonly Color32 PalmBark = new(150, 124, 90);
     private static readonly Color32 LampGlass = new(246, 238, 200);
 
+    /// <summary>Nearer than this trees and lamps show their detail; farther, a few faces.</summary>
+    private const float DetailDistance = 70f;
+
     public static void Build(CityLayout layout, CityTheme theme, Transform parent)
     {
         var random = new Random(11);
         var trees = Enumerable.Range(0, theme.Foliage.Length).Select(i => Tree(theme, i)).ToArray();
+        var farTrees = Enumerable.Range(0, theme.Foliage.Length).Select(i => FarTree(theme, i)).ToArray();
         foreach (var spot in layout.Trees)
         {
-            var tree = Scenery.Place(parent, "Tree", trees[random.Next(trees.Length)], CityMaterials.Plain,
+            var variant = random.Next(trees.Length);
+            var tree = Scenery.Place(parent, "Tree", trees[variant], CityMaterials.Plain,
                 new Vector3(spot.X, 0f, spot.Y), random.NextSingle() * 360f, 0.85f + 0.35f * random.NextSingle());
+            FarLook(tree, farTrees[variant]);
             SoftShadow.Under(tree.Transform, theme.Trees == TreeKind.Palm ? new Vector2(3.2f, 3.2f) : new Vector2(5f, 5f));
         }
         var lamp = Lamp(theme);
+        var farLamp = FarLamp(theme);
         foreach (var pose in layout.Lamps)
-            Scenery.Place(parent, "Street Lamp", lamp, CityMaterials.Plain, pose.WorldPosition(0f), pose.Heading);
+            FarLook(Scenery.Place(parent, "Street Lamp", lamp, CityMaterials.Plain, pose.WorldPosition(0f), pose.Heading), farLamp);
+    }
+
+    private static void FarLook(GameObject piece, Mesh far)
+    {
+        var renderer = piece.GetComponent<MeshRenderer>()!;
+        renderer.FarMesh = far;
+        renderer.FarDistance = DetailDistance;
+    }
+
+    // A tree from afar: a square trunk under one coarse crown, or a palm's fronds as a flat star.
+    private static Mesh FarTree(CityTheme theme, int variant)
+    {
+        var b = new MeshBuilder();
+        var leaf = theme.Foliage[variant];
+        if (theme.Trees == TreeKind.Palm)
+        {
+            var height = 3f * (2.4f + 0.2f * variant);
+            b.At(Vector3.Zero).Paint(PalmBark).AddFrustum(0.2f, 0.13f, height, 3, topCap: false);
+            b.At(new Vector3(0.2f + 0.1f * variant, height - 0.3f, 0.1f)).Paint(leaf).AddSphere(new Vector3(3.2f, 0.9f, 3.2f), 5, 2);
+        }
+        else
+        {
+            var crown = 1f + 0.12f * variant;
+            b.At(Vector3.Zero).Paint(Bark).AddFrustum(0.2f, 0.12f, 3.2f, 3, topCap: false);
+            b.At(new Vector3(0f, 4.5f * crown, 0f)).Paint(leaf).AddSphere(new Vector3(2.4f, 2.1f, 2.4f) * crown, 5, 3);
+        }
+        return b.ToMesh($"Far {theme.Trees} Tree {variant}");
+    }
+
+    private static Mesh FarLamp(CityTheme theme)
+    {
+        var b = new MeshBuilder();
+        var height = theme.Lamps == LampKind.Modern ? 7.3f : 5.2f;
+        b.At(Vector3.Zero).Paint(theme.LampPost).AddFrustum(0.12f, 0.08f, height, 3, topCap: false);
+        return b.ToMesh($"Far {theme.Lamps} Lamp");
     }
 
     private static Mesh Tree(CityTheme theme, int variant)
