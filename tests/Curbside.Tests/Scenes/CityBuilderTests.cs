@@ -20,7 +20,8 @@ public sealed class CityBuilderTests
         using var host = BuiltScene.Load(() => city = CityBuilder.Build(layout, CityTheme.ForScene(theme), ShippedContent.Cars, new GameObject("World").Transform));
         host.StepFrames();
 
-        Assert.InRange(city.DrawGroups, 1, 60);
+        // Parked cars, trees and lamps merge in cells about their detail distance wide, two groups a cell.
+        Assert.InRange(city.DrawGroups, 1, 250);
         var colliders = city.Root.GetComponentsInChildren<Collider>();
         Assert.All(colliders, c => Assert.Contains(c.GameObject.Layer, new[] { GameLayers.Ground, GameLayers.Obstacles }));
 
