@@ -22,7 +22,7 @@ internal static class LevelBuilder
     public static GameObject Build(LevelSpec level, Pose frame, CarTable cars, Transform parent)
     {
         var root = new GameObject($"Level {level.Number}", parent);
-        Place(root.Transform, frame);
+        root.Transform.SetPositionAndRotation(frame.WorldPosition(CityBuilder.LotLevel), frame.Rotation);
         var start = new GameObject("Start", root.Transform);
         Place(start.Transform, level.Start);
         var paths = new GameObject[level.Parkings.Count];
