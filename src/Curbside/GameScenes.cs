@@ -1,5 +1,7 @@
 using Curbside.Engine;
 using Curbside.Scenes;
+using Curbside.Scenes.Loading;
+using Curbside.Scenes.Screens;
 
 namespace Curbside;
 
@@ -15,9 +17,11 @@ public static class GameScenes
             .Add(HudPreviewScene.SecondChanceName, HudPreviewScene.BuildSecondChance)
             .Add(CityPreviewScene.Name, _ => CityPreviewScene.Build(1, settings.Car ?? 1))
             .Add(CityPreviewScene.HarbourName, _ => CityPreviewScene.Build(2, settings.Car ?? 1))
+            .Add(LoadingScene.Name, LoadingScene.Build)
             .Add(GameplayScene.CityDay1.Name, Gameplay(GameplayScene.CityDay1, settings))
             .Add(GameplayScene.CityDay2.Name, Gameplay(GameplayScene.CityDay2, settings))
-            .Add(GameplayScene.Theme2.Name, Gameplay(GameplayScene.Theme2, settings));
+            .Add(GameplayScene.Theme2.Name, Gameplay(GameplayScene.Theme2, settings))
+            .Add(ScreensPreviewScene.Name, scene => ScreensPreviewScene.Build(scene, settings));
 
     private static Func<Scene, IEnumerable<float>> Gameplay(GameplayScene gameplay, LaunchSettings settings) =>
         _ => GameplaySceneBuilder.Build(gameplay, () => GameContent.Load(gameplay.District), settings.Autoplay);

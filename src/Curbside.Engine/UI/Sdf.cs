@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Curbside.Engine.UI;
 
 /// <summary>Signed distances to simple shapes (negative inside), for drawing sprites.</summary>
-internal static class Sdf
+public static class Sdf
 {
     public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
 

@@ -6,7 +6,7 @@ namespace Curbside.Engine.UI;
 /// Pixels being painted for a sprite: shapes given as signed distances, laid one over another with
 /// anti-aliased edges. Shape coordinates are centred with y up; the sprite's height spans -1 to 1.
 /// </summary>
-internal sealed class SpriteBitmap
+public sealed class SpriteBitmap
 {
     private readonly int _width, _height;
     private readonly float _pixelsPerUnit;

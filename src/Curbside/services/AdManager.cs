@@ -2,7 +2,7 @@ using Curbside.Engine;
 
 namespace Curbside.Services;
 
-/// <summary>The services kit as the level attempt reaches it: page reports and rewarded videos.</summary>
+/// <summary>The services kit as the game reaches it: page reports, rewarded videos and the games service's screens.</summary>
 public abstract class AdManager : Behaviour
 {
     public static AdManager? instance;
@@ -25,6 +25,10 @@ public abstract class AdManager : Behaviour
     public abstract void RunActions(PageType CurrentPage, int LvlNo, int score);
 
     public abstract void ShowRewardVideoWithCallback(RewardVideoCallback SuccessCallback);
+
+    public abstract void ShowAchievements();
+
+    public abstract void ShowLeaderBoards();
 
     protected override void OnEnable() => instance ??= this;
 

@@ -21,7 +21,8 @@ public static class StaticVariables
     public static int sv_iInitialLevel;
     public static int sv_iThemeNumber;
     public static string sv_sLoadScene = "";
-    public static bool sv_bsound;
+    /// <summary>Sound on for this run; a run starts with sound.</summary>
+    public static bool sv_bsound = true;
 
     /// <summary>Puts every field back to its value at process start.</summary>
     public static void ResetForNewProcess()
@@ -34,6 +35,6 @@ public static class StaticVariables
         sv_iInitialLevel = 0;
         sv_iThemeNumber = 0;
         sv_sLoadScene = "";
-        sv_bsound = false;
+        sv_bsound = true;
     }
 }

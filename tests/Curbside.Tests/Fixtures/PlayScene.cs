@@ -1,10 +1,14 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Engine.Audio;
 using Curbside.Engine.Physics;
 using Curbside.Engine.UI;
 using Curbside.Engine.Vehicles;
 using Curbside.Play;
 using Curbside.Scenes;
+using Curbside.Scenes.Loading;
+using Curbside.Scenes.Screens;
+using Curbside.Screens;
 using Curbside.State;
 
 namespace Curbside.Tests.Fixtures;
@@ -12,7 +16,7 @@ namespace Curbside.Tests.Fixtures;
 /// <summary>
 /// A small gameplay scene: one car (box collider, rigidbody, probes), one level whose parking paths each
 /// hold a zone with its four boundary strips and its trigger, an obstacle, two save points, the HUD
-/// texts, the second-chance page, the tutorial, and recorders standing in for the screens and services.
+/// texts, the second-chance page, the tutorial, the scene's sound, and recorders standing in for the screens and services.
 /// </summary>
 public sealed class PlayScene : IDisposable
 {
@@ -32,6 +36,8 @@ public sealed class PlayScene : IDisposable
     public bool FirstVisit { get; init; }
     /// <summary>The zones' triggers are placed away from their bays, so a car in a bay is outside them.</summary>
     public bool TriggersAway { get; init; }
+    /// <summary>The real screens and router instead of the screens' recorder, with the loading scene beside it.</summary>
+    public bool WithScreens { get; init; }
 
     public HeadlessHost Host { get; private set; } = null!;
     public GameManager Game { get; private set; } = null!;
@@ -50,17 +56,23 @@ public sealed class PlayScene : IDisposable
     public TutorialHandler Tutorial { get; private set; } = null!;
     public CarCameraRig CameraRig { get; private set; } = null!;
     public ScreensRecorder Screens { get; private set; } = null!;
-    public SoundRecorder Sounds { get; private set; } = null!;
+    public GameplayScreenParts GameScreens { get; private set; } = null!;
+    public SoundManager Sounds { get; private set; } = null!;
     public ServicesRecorder Services { get; private set; } = null!;
     public BannerRecorder Banner { get; private set; } = null!;
     public AnalyticsRecorder Analytics { get; private set; } = null!;
+
+    /// <summary>How many times the clip was played.</summary>
+    public int Played(AudioClip clip) => Host.SoundRequests.Count(name => name == clip.Name);
 
     public Vector3 BayCentre(int path) => new(0f, 0f, SharedBay ? 20f : 20f + 40f * path);
 
     /// <summary>Loads the scene in a new host; <paramref name="beforeLoad"/> may set preferences first.</summary>
     public PlayScene Load(Action? beforeLoad = null, string? dataDirectory = null)
     {
-        Host = TestHost.Create(new SceneCatalog().Add(SceneName, _ => Build()), dataDirectory);
+        var catalog = new SceneCatalog().Add(SceneName, _ => Build());
+        if (WithScreens) catalog.Add(LoadingScene.Name, LoadingScene.Build);
+        Host = TestHost.Create(catalog, dataDirectory);
         StaticVariables.sv_ilevelSelected = Level;
         StaticVariables.sv_iselectedCar = 1;
         if (!FirstVisit) Prefs.SetInt(StaticVariables.sv_ipreftutorial, 1);
@@ -131,11 +143,16 @@ public sealed class PlayScene : IDisposable
         new GameObject("Views").AddComponent<SimpleActivatorMenu>(m => m.objects = Views);
         CameraRig = new GameObject("CameraRig").AddComponent<CarCameraRig>();
         var services = new GameObject("Recorders");
-        Screens = services.AddComponent<ScreensRecorder>();
-        Sounds = services.AddComponent<SoundRecorder>();
+        if (WithScreens)
+        {
+            GameScreens = GameplayScreens.Build(new GameObject("Screens").Transform);
+            GameScreens.Handler.mg_playArea = hud;
+        }
+        else Screens = services.AddComponent<ScreensRecorder>();
         Services = services.AddComponent<ServicesRecorder>();
         Banner = services.AddComponent<BannerRecorder>();
         Analytics = services.AddComponent<AnalyticsRecorder>();
+        Sounds = SceneSound.Build();
     }
 
     private GameObject BuildCar()

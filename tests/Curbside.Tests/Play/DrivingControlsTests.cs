@@ -1,3 +1,4 @@
+using Curbside.Content;
 using System.Numerics;
 using Curbside.Engine;
 using Curbside.Engine.UI;
@@ -29,7 +30,7 @@ public sealed class DrivingControlsTests
         Assert.Equal(letter, Outlined(scene.Lever));
         Assert.Equal(letter == "R", scene.Views[1].ActiveSelf);
         Assert.Equal(letter != "R", scene.Views[0].ActiveSelf);
-        Assert.Equal(letter == "R" ? nameof(SoundRecorder.ReverseSound) : nameof(SoundRecorder.StopReverseSound), scene.Sounds.Played.Last());
+        Assert.Equal(letter == "R", scene.Sounds.audio_reverse.IsPlaying);
         if (letter == "R") Assert.Equal(180f, scene.Views[1].Transform.EulerAngles.Y, 0.01f);
     }
 
@@ -42,7 +43,7 @@ public sealed class DrivingControlsTests
         MoveLever(scene, 0.4f);
         MoveLever(scene, 0.5f);
 
-        Assert.Equal(1, scene.Sounds.Count(nameof(SoundRecorder.ReverseSound)));
+        Assert.Equal(1, scene.Played(SoundBank.ReverseBeep));
         Assert.Single(scene.Host.LogLines, l => l.EndsWith("gearDirection1"));
     }
 
@@ -59,7 +60,7 @@ public sealed class DrivingControlsTests
 
         Assert.Equal(1, scene.Lever.gearDirection);
         Assert.Equal(0, scene.Vehicle.Gear);
-        Assert.Equal(0, scene.Sounds.Count(nameof(SoundRecorder.ReverseSound)));
+        Assert.Equal(0, scene.Played(SoundBank.ReverseBeep));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Curbside.Content;
 using Curbside.Engine;
 using Curbside.Play;
 using Curbside.Services;
@@ -24,9 +25,10 @@ public sealed class LevelControllerTests
         Assert.Equal([(AdManager.PageType.InGame, 4, 0)], scene.Services.Pages);
         Assert.Equal(1, scene.Banner.Shown);
         Assert.Equal(["Levelstart_4"], scene.Analytics.Events);
+        int musicStarts = scene.Played(SoundBank.InGameMusic);
 
         scene.Play();
-        Assert.Equal(1, scene.Sounds.Count(nameof(SoundRecorder.InGameMusic)));
+        Assert.Equal(musicStarts + 1, scene.Played(SoundBank.InGameMusic));
     }
 
     // Rating of a completed attempt: the better rating is kept, and the result screen shows the one earned.
@@ -79,7 +81,7 @@ public sealed class LevelControllerTests
         // about 28.9 s of 30 s left: three stars (against 60 s it would be two)
         Assert.Equal(e_GameState.LevelComplete, StaticVariables.enum_GameState);
         Assert.Equal([3], scene.Screens.CompletedWithStars);
-        Assert.Equal(3, scene.Sounds.Count(nameof(SoundRecorder.parkComplete)));
+        Assert.Equal(3, scene.Played(SoundBank.ParkingChime));
     }
 
     [Fact]
@@ -135,16 +137,16 @@ public sealed class LevelControllerTests
         scene.Play();
 
         host.StepSeconds(1.5f);
-        Assert.Equal(1, scene.Sounds.Count(nameof(SoundRecorder.TimerSound)));
+        Assert.Equal(1, scene.Played(SoundBank.LowTimeTick));
         host.StepSeconds(1f);
-        Assert.Equal(2, scene.Sounds.Count(nameof(SoundRecorder.TimerSound)));
+        Assert.Equal(2, scene.Played(SoundBank.LowTimeTick));
 
         Park(scene, 0);
-        int ticks = scene.Sounds.Count(nameof(SoundRecorder.TimerSound));
+        int ticks = scene.Played(SoundBank.LowTimeTick);
         scene.Game.mf_remainingTime = 10.5f;
         host.StepSeconds(3f);
 
-        Assert.Equal(ticks, scene.Sounds.Count(nameof(SoundRecorder.TimerSound)));
+        Assert.Equal(ticks, scene.Played(SoundBank.LowTimeTick));
     }
 
     [Fact]
@@ -195,7 +197,7 @@ public sealed class LevelControllerTests
         Assert.Equal(e_GameState.LevelFail, StaticVariables.enum_GameState);
         Assert.Equal(2, scene.Game.mi_numberOfParkings);
         Assert.False(scene.Paths[1].ActiveSelf);
-        Assert.Equal(0, scene.Sounds.Count(nameof(SoundRecorder.parkComplete)));
+        Assert.Equal(0, scene.Played(SoundBank.ParkingChime));
     }
 
     [Fact]

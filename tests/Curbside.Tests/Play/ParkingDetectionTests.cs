@@ -1,3 +1,4 @@
+using Curbside.Content;
 using System.Numerics;
 using Curbside.Engine;
 using Curbside.Engine.Input;
@@ -32,7 +33,7 @@ public sealed class ParkingDetectionTests
         host.StepSeconds(0.2f);
         Assert.Equal(e_GameState.LevelComplete, StaticVariables.enum_GameState);
         Assert.Equal(0, scene.Game.mi_numberOfParkings);
-        Assert.Equal(1, scene.Sounds.Count(nameof(SoundRecorder.parkComplete)));
+        Assert.Equal(1, scene.Played(SoundBank.ParkingChime));
     }
 
     [Fact]
@@ -111,7 +112,7 @@ public sealed class ParkingDetectionTests
         Assert.True(scene.Player.mb_frontPark && scene.Contacts.mb_inParkZone);
         Assert.Equal(1, scene.Game.mi_numberOfParkings);
         Assert.True(scene.Paths[1].ActiveSelf);
-        Assert.Equal(1, scene.Sounds.Count(nameof(SoundRecorder.parkComplete)));
+        Assert.Equal(1, scene.Played(SoundBank.ParkingChime));
     }
 
     [Theory]

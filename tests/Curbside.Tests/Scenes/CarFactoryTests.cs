@@ -61,6 +61,7 @@ public sealed class CarFactoryTests
         Transform zone = null!;
         using var host = BuiltScene.Load(() =>
         {
+            GameLayers.ApplyCollisionMatrix();
             BuiltScene.Ground();
             parts = CarFactory.BuildPlayerCar(spec, new GameObject("Cars").Transform);
             parts.Car.AddComponent<ZoneRecorder>();

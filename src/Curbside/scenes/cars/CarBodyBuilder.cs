@@ -20,6 +20,8 @@ internal sealed class CarBodyBuilder
     private static readonly Color32 RearPlate = new(245, 200, 40);
     private static readonly Color32 TaxiSign = new(255, 236, 150);
 
+    private const float BumperLead = 0.012f;
+
     private readonly CarGeometry _g;
     private readonly CarSurfaces _s;
     private readonly bool _full;
@@ -93,9 +95,11 @@ internal sealed class CarBodyBuilder
         zs.Sort();
 
         var sections = new List<LoftSection>();
-        foreach (var z in zs)
+        foreach (var station in zs)
         {
-            if (z < g.Tail || z > g.Nose || sections.Count > 0 && z - sections[^1].Z < 0.003f) continue;
+            if (station < g.Tail || station > g.Nose || sections.Count > 0 && station - sections[^1].Z < 0.003f) continue;
+            // The ends stop just short of the bumpers' faces, so the two never lie in one plane.
+            var z = Math.Clamp(station, g.Tail + BumperLead, g.Nose - BumperLead);
             var end = MathF.Min(z - g.Tail, g.Nose - z);
             var rounding = end < g.PlanRadius ? 1f - end / g.PlanRadius : 0f;
             var inset = g.PlanRadius - MathF.Sqrt(MathF.Max(g.PlanRadius * g.PlanRadius - rounding * rounding * g.PlanRadius * g.PlanRadius, 0f));
@@ -111,8 +115,8 @@ internal sealed class CarBodyBuilder
     {
         var g = _g;
         var height = g.ArchTop - g.Clearance - 0.02f;
-        _s.Trim.At(new Vector3(0f, g.Clearance + height / 2f, (g.Nose + g.Tail) / 2f)).Paint(Underbody)
-            .AddBox(new Vector3(g.Track - g.WheelWidth - 0.06f, height, g.Nose - g.Tail - 0.4f));
+        _s.Trim.At(new Vector3(0f, g.Clearance + height / 2f, 0f)).Paint(Underbody)
+            .AddBox(new Vector3(g.Track - g.WheelWidth - 0.06f, height, g.Wheelbase + 2f * g.ArchRadius));
     }
 
     /// <summary>The glass from the windscreen's foot back to the rear glass's foot, under a roof that ends at <paramref name="rear"/>.</summary>
@@ -287,13 +291,17 @@ internal sealed class CarBodyBuilder
     private void Grille(float y, float lampHeight, float nose)
     {
         var g = _g;
-        var (width, height, colour) = g.Style switch
+        // Low sporting noses breathe through a slot above the splitter, the others through a grille between the lamps.
+        var slot = g.BottomAt(nose) + 0.22f;
+        var (width, height, centre, colour) = g.Style switch
         {
-            BodyStyle.LuxurySaloon => (g.Width * 0.3f, 0.24f, Chrome),
-            BodyStyle.MuscleCar => (g.Width - 1.05f, lampHeight, Darker(_trim)),
-            _ => (g.Width * 0.32f, lampHeight * 1.1f, Darker(_trim)),
+            BodyStyle.LuxurySaloon => (g.Width * 0.3f, 0.24f, y - 0.04f, Chrome),
+            BodyStyle.MuscleCar => (g.Width - 1.05f, lampHeight, y - 0.02f, Darker(_trim)),
+            BodyStyle.Coupe or BodyStyle.Roadster or BodyStyle.GrandTourer or BodyStyle.SportsCar or BodyStyle.Supercar or BodyStyle.Hypercar
+                => (g.Width * 0.5f, 0.06f, slot, Darker(_trim)),
+            _ => (g.Width * 0.32f, lampHeight * 1.1f, y - 0.02f, Darker(_trim)),
         };
-        _s.Trim.At(new Vector3(0f, y - 0.02f, nose - 0.025f)).Paint(colour).AddBox(new Vector3(width, height, 0.06f));
+        _s.Trim.At(new Vector3(0f, centre, nose - 0.025f)).Paint(colour).AddBox(new Vector3(width, height, 0.06f));
     }
 
     private void Mirrors()

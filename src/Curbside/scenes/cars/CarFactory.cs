@@ -26,8 +26,9 @@ public static class CarFactory
 
     /// <summary>
     /// The drivable car: tagged "Player" on the "Player" layer, a rigidbody of the car's mass, a box for the body,
-    /// a small trigger at its centre, the vehicle controller set from the car's handling, four wheels, the probe
-    /// origins and a blob shadow. The car's body no longer meets parking-zone colliders: only its centre trigger does.
+    /// a small trigger at its centre (on <see cref="GameLayers.CarCentre"/>, the one a parking zone meets under
+    /// <see cref="GameLayers.ApplyCollisionMatrix"/>), the vehicle controller set from the car's handling, four
+    /// wheels, the probe origins and a blob shadow.
     /// </summary>
     public static PlayerCarParts BuildPlayerCar(CarSpec spec, Transform parent)
     {
@@ -50,17 +51,16 @@ public static class CarFactory
             c.Center = new Vector3(0f, (spec.Size.GroundClearance + spec.Size.Height) / 2f, 0f);
             c.Size = new Vector3(spec.Size.Width, spec.Size.Height - spec.Size.GroundClearance, spec.Size.Length);
         });
-        var centre = new GameObject("Centre Trigger", car.Transform) { Layer = LayerMask.NameToLayer("Ignore Raycast") };
+        var centre = new GameObject("Centre Trigger", car.Transform) { Layer = GameLayers.CarCentre };
         centre.Transform.LocalPosition = new Vector3(0f, (spec.Size.GroundClearance + spec.Size.Height) / 2f, 0f);
         var trigger = centre.AddComponent<BoxCollider>(c =>
         {
             c.Size = new Vector3(CentreTriggerSize);
             c.IsTrigger = true;
         });
-        Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.ParkingZone);
 
         var shadow = new GameObject("Blobshadow", car.Transform);
-        var blob = shadow.AddComponent<BlobShadow>(s => s.Size = new Vector2(spec.Size.Width + 0.35f, spec.Size.Length + 0.5f));
+        var blob = shadow.AddComponent<BlobShadow>(s => s.Size = ShadowSize(spec.Size));
         var vehicle = car.AddComponent<VehicleController>(c => c.Settings = VehicleTuning.For(spec));
 
         var halfLength = spec.Size.Length / 2f;
@@ -96,7 +96,7 @@ public static class CarFactory
             r.Mesh = ParkedCarMesh(spec);
             r.SharedMaterial = CarMaterials.Parked;
         });
-        SoftShadow.Under(car.Transform, new Vector2(spec.Size.Width + 0.5f, spec.Size.Length + 0.6f));
+        SoftShadow.Under(car.Transform, ShadowSize(spec.Size));
         return car;
     }
 
@@ -134,6 +134,9 @@ public static class CarFactory
             Renderer(new GameObject("Rim", wheel.Transform), meshes.Rim, CarMaterials.Chrome);
         }
     }
+
+    // The shadow's dark core lies under the body; its soft rim shows round the car.
+    private static Vector2 ShadowSize(CarSize size) => new(size.Width * 1.6f, size.Length * 1.3f);
 
     /// <summary>Wheel centres at rest, in the controller's order: front left, front right, rear left, rear right.</summary>
     private static Vector3[] Hubs(CarSize size)

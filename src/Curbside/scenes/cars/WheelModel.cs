@@ -14,16 +14,18 @@ internal static class WheelModel
 
     public static void AddTyre(MeshBuilder builder, Vector3 centre, CarSize size, CarDetail detail)
     {
-        var sides = detail == CarDetail.Full ? 20 : 6;
-        // Its flat sides just reach the radius, so the tyre stands on the ground rather than above it.
-        builder.At(centre, AxleAlongX).Paint(Rubber).AddCylinder(size.WheelRadius / MathF.Cos(MathF.PI / sides), CarGeometry.WheelWidthOf(size), sides);
+        var sides = detail == CarDetail.Full ? 20 : 8;
+        // Turned half a side (the count is a multiple of four), a flat side lies at the bottom, just reaching the
+        // radius: the tyre stands on the ground, neither above nor in it.
+        var flatDown = AxleAlongX * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / sides);
+        builder.At(centre, flatDown).Paint(Rubber).AddCylinder(size.WheelRadius / MathF.Cos(MathF.PI / sides), CarGeometry.WheelWidthOf(size), sides);
     }
 
     public static void AddRim(MeshBuilder builder, Vector3 centre, CarSize size, CarDetail detail)
     {
         var radius = size.WheelRadius * 0.62f;
         var width = CarGeometry.WheelWidthOf(size) + 0.012f;
-        builder.At(centre, AxleAlongX).Paint(detail == CarDetail.Full ? Hub : Alloy).AddCylinder(radius, width, detail == CarDetail.Full ? 16 : 4);
+        builder.At(centre, AxleAlongX).Paint(detail == CarDetail.Full ? Hub : Alloy).AddCylinder(radius, width, detail == CarDetail.Full ? 16 : 6);
         if (detail != CarDetail.Full) return;
         for (var i = 0; i < 5; i++)
         {

@@ -53,7 +53,7 @@ public sealed record CityTheme
         AmbientSky = new Color(0.5f, 0.58f, 0.7f),
         AmbientGround = new Color(0.34f, 0.32f, 0.28f),
         Road = new Color(0.84f, 0.86f, 0.9f),
-        Pavement = new Color(0.92f, 0.9f, 0.84f),
+        Pavement = new Color(0.86f, 0.83f, 0.77f),
         Kerb = new Color(0.85f, 0.85f, 0.83f),
         Grass = new Color(0.8f, 0.84f, 0.58f),
         Surroundings = Surroundings.Harbour,

@@ -49,7 +49,7 @@ internal static class StreetFurniture
     {
         // A trunk of three leaning lengths, a crown of drooping fronds.
         var top = Vector3.Zero;
-        var lean = new Vector3(0.18f + 0.06f * variant, 0f, 0.05f);
+        var lean = new Vector3(0.1f + 0.04f * variant, 0f, 0.04f);
         var radius = 0.2f;
         for (var i = 0; i < 3; i++)
         {
@@ -75,8 +75,8 @@ internal static class StreetFurniture
         var yaw = Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(root);
         b.Placement = yaw;
         b.Color = colour;
-        Vector3 p0 = Vector3.Zero, p1 = new(0f, 0.45f, 1.4f), p2 = new(0f, -0.5f, 2.9f);
-        var width = new Vector3(0.35f, 0f, 0f);
+        Vector3 p0 = Vector3.Zero, p1 = new(0f, 0.55f, 1.8f), p2 = new(0f, -0.7f, 3.6f);
+        var width = new Vector3(0.45f, 0f, 0f);
         Leaf(b, p0 - width * 0.3f, p0 + width * 0.3f, p1 + width, p1 - width);
         Leaf(b, p1 - width, p1 + width, p2 + width * 0.1f, p2 - width * 0.1f);
     }

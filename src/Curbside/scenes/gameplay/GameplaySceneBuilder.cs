@@ -1,13 +1,14 @@
 using Curbside.Content;
 using Curbside.Engine;
 using Curbside.Play;
+using Curbside.Scenes.Screens;
 using Curbside.State;
 
 namespace Curbside.Scenes;
 
 /// <summary>
 /// Builds a gameplay scene step by step, so a background load shows its progress: the city, each level,
-/// the cars, then the level controller, the camera and the HUD. The level manager comes before the HUD:
+/// the cars, then the level controller, the camera, the HUD and the screens. The level manager comes before the HUD:
 /// its start switches the selected car on before the gear lever looks for the scene's cars.
 /// </summary>
 public static class GameplaySceneBuilder
@@ -48,6 +49,7 @@ public static class GameplaySceneBuilder
         GameplayCamera.Build(city.Theme.Sky);
         var hud = GameplayHud.Build();
         Wire(game, hud, cars, levelRoot);
+        AddScreensAndSound(hud);
         if (scene.LevelPicker) LevelPicker.Build(scene.Levels);
         if (autoplay) new GameObject("Autopilot").AddComponent<Autopilot>(pilot => pilot.gearLever = hud.GearLever.gearSlider);
         yield return 1f;
@@ -87,6 +89,15 @@ public static class GameplaySceneBuilder
         }
         var reverseHint = ReverseHintText.Build(hud.PlayArea);
         foreach (var hint in levelRoot.GetComponentsInChildren<ReversePark>(includeInactive: true)) hint.Reverse = reverseHint;
+    }
+
+    /// <summary>The result and pause screens over the HUD, with the command router the HUD's pause button goes through, and the scene's sound.</summary>
+    private static void AddScreensAndSound(GameplayHudParts hud)
+    {
+        var screens = GameplayScreens.Build(new GameObject("Screens").Transform);
+        screens.Handler.mg_playArea = hud.PlayArea;
+        hud.PauseButton.OnClick.AddListener(() => screens.Router.InputRecieved("Pause"));
+        SceneSound.Build();
     }
 
     /// <summary>The selected level's start: the save point a second chance goes back to until the car passes another.</summary>

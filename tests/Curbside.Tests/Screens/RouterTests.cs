@@ -1,0 +1,196 @@
+using Curbside.Engine;
+using Curbside.Play;
+using Curbside.Screens;
+using Curbside.Services;
+using Curbside.State;
+using Curbside.Tests.Fixtures;
+
+namespace Curbside.Tests.Screens;
+
+public sealed class RouterTests
+{
+    // Commands that call into the front end: each one's calls, and its guard on the menu state.
+    [Theory]
+    [InlineData("Settings", e_MenuState.Menu, "BarOut SettingsIn")]
+    [InlineData("Settings", e_MenuState.Settings, "")]
+    [InlineData("MenuHome", e_MenuState.Settings, "SettingsOut")]
+    [InlineData("MenuHome", e_MenuState.Menu, "")]
+    [InlineData("About About", e_MenuState.Menu, "AboutInfoIn AboutInfoOut")]
+    [InlineData("NextCar PrevCar", e_MenuState.CarSelection, "NextCar PrevCar")]
+    [InlineData("BuyCar", e_MenuState.CarSelection, "BuyVehicle 2")]
+    [InlineData("settings", e_MenuState.Menu, "")]
+    public void FrontEndCommandsCallTheirControllers(string commands, e_MenuState state, string calls)
+    {
+        using var scene = new ScreensScene { MenuState = state }.Load();
+        scene.Turntable.mi_carIndex = 3;
+
+        foreach (var command in commands.Split(' ')) scene.Router.InputRecieved(command);
+        scene.Host.StepSeconds(0.2f);
+
+        Assert.Equal(calls, string.Join(' ', scene.Calls));
+        Assert.All(commands.Split(' '), command => Assert.Contains(scene.Host.LogLines, line => line.EndsWith("Dummy" + command)));
+    }
+
+    [Theory]
+    [InlineData(3, 3, "")]
+    [InlineData(3, 4, "ThemeLoad 4")]
+    [InlineData(0, 1, "ThemeLoad 1")]
+    public void LevelSelectStartsOnlyAnUnlockedLevel(int carouselIndex, int unlocked, string calls)
+    {
+        using var scene = new ScreensScene().Load(() => Prefs.SetInt(StaticVariables.sv_iprefLevels, unlocked));
+        scene.Carousel.currentValue = carouselIndex;
+
+        scene.Router.InputRecieved("LevelSelect");
+
+        Assert.Equal(calls, string.Join(' ', scene.Calls));
+        Assert.Equal(calls.Length > 0 ? carouselIndex + 1 : 0, StaticVariables.sv_iInitialLevel);
+    }
+
+    [Fact]
+    public void TheGamesServiceAndTheStoreAreOpenedForTheirCommands()
+    {
+        using var scene = new ScreensScene().Load();
+
+        scene.Router.InputRecieved("Achievements");
+        scene.Router.InputRecieved("LeaderBoard");
+        scene.Router.InputRecieved("MoreGames");
+
+        Assert.Equal(["ShowAchievements", "ShowLeaderBoards"], scene.Services.Screens);
+        Assert.Single(scene.Host.OpenedUrls, url => url.StartsWith("market://search") && url.EndsWith("?q=pub:Quillorn"));
+    }
+
+    // Scene changes: the target the loading scene is given, and the scene that opens.
+    [Theory]
+    [InlineData("Play", "", "CarSelection")]
+    [InlineData("CarSelect", "LevelSelection", "LoadScene")]
+    [InlineData("CarBack", "MenuScene", "LoadScene")]
+    [InlineData("LevelBack", "CarSelection", "LoadScene")]
+    public void SceneCommandsOpenTheirScene(string command, string target, string opened)
+    {
+        using var scene = new ScreensScene().Load();
+        scene.Turntable.mi_carIndex = 3;
+
+        scene.Router.InputRecieved(command);
+
+        Assert.Equal(target, StaticVariables.sv_sLoadScene);
+        Assert.Equal(opened, SceneManager.ActiveScene.Name);
+        if (command == "CarSelect")
+        {
+            Assert.Equal(3, StaticVariables.sv_iselectedCar);
+            Assert.Equal(3, Prefs.GetInt("CurCar"));
+        }
+    }
+
+    // Leaving a level: the loading panel and the advert decision at once, the loading scene 1.5 s later.
+    [Theory]
+    [InlineData("Home", 1, "MenuScene")]
+    [InlineData("Retry", 1, "CarSelection")]
+    [InlineData("Retry", 2, "CarSelection")]
+    [InlineData("Next", 1, "CarSelection")]
+    public void LeavingALevelShowsTheLoadingPanelAndOpensTheLoadingSceneLater(string command, int theme, string target)
+    {
+        using var scene = new ScreensScene().Load();
+        StaticVariables.sv_iThemeNumber = theme;
+        CollisionTriggerHandler.hitCount = 2;
+
+        scene.Router.InputRecieved(command);
+
+        Assert.True(scene.Handler.LoadingPanelUi.ActiveSelf);
+        Assert.Equal([(AdManager.PageType.LF, 1, 0)], scene.Services.Pages);
+        Assert.Equal(theme == 1 && command == "Retry" ? 0 : 2, CollisionTriggerHandler.hitCount);
+        scene.Host.StepSeconds(1.45f);
+        Assert.Equal(ScreensScene.SceneName, SceneManager.ActiveScene.Name);
+        scene.Host.StepSeconds(0.1f);
+        Assert.Equal("LoadScene", SceneManager.ActiveScene.Name);
+        Assert.Equal(target, StaticVariables.sv_sLoadScene);
+    }
+
+    [Fact]
+    public void RetryWithoutAThemeOnlyRestartsTime()
+    {
+        using var scene = new ScreensScene().Load();
+        StaticVariables.sv_iThemeNumber = 0;
+        Time.TimeScale = 0f;
+
+        scene.Router.InputRecieved("Retry");
+        scene.Host.StepSeconds(2f);
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(scene.Handler.LoadingPanelUi.ActiveSelf);
+        Assert.Equal(ScreensScene.SceneName, SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void AnUnknownCommandWritesItsLogLineAndChangesNothing()
+    {
+        using var scene = new ScreensScene { MenuState = e_MenuState.Menu }.Load();
+
+        scene.Router.InputRecieved("Jump");
+        scene.Host.StepSeconds(2f);
+
+        Assert.Contains(scene.Host.LogLines, line => line.EndsWith("DummyJump"));
+        Assert.Empty(scene.Calls);
+        Assert.Empty(scene.Services.Pages);
+        Assert.Equal("", StaticVariables.sv_sLoadScene);
+        Assert.Equal(e_MenuState.Menu, StaticVariables.enum_MenuState);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(ScreensScene.SceneName, SceneManager.ActiveScene.Name);
+        Assert.False(scene.Handler.mg_pauseUI.ActiveSelf);
+    }
+
+    // Commands whose controllers are not in the scene have nothing to act on.
+    [Theory]
+    [InlineData("NextCar")]
+    [InlineData("BuyCar")]
+    [InlineData("CarSelect")]
+    [InlineData("Settings")]
+    [InlineData("LevelSelect")]
+    [InlineData("Achievements")]
+    public void ACommandForAControllerNotInTheSceneDoesNothing(string command)
+    {
+        using var host = TestHost.Create(new SceneCatalog().Add("Bare", _ => new GameObject("Router").AddComponent<UIInputHandler>()));
+        host.LoadScene("Bare");
+        StaticVariables.enum_MenuState = e_MenuState.Menu;
+
+        GameObject.Find("Router")!.GetComponent<UIInputHandler>()!.InputRecieved(command);
+        host.StepFrames();
+
+        Assert.Equal("Bare", SceneManager.ActiveScene.Name);
+        Assert.Equal("", StaticVariables.sv_sLoadScene);
+        Assert.DoesNotContain(host.LogLines, line => line.Contains("Exception"));
+    }
+
+    [Theory]
+    [InlineData("SteerClick", 2)]
+    [InlineData("buttonsClick", 0)]
+    [InlineData("TiltClick", 1)]
+    public void AControlChoiceMovesTheMarkerAndStoresTheMode(string choice, int mode)
+    {
+        using var scene = new ScreensScene().Load();
+        var router = scene.Router;
+        Assert.Equal(3, Prefs.GetInt("changeControls"));
+        router.SelIcon = new GameObject("SelIcon");
+        router.Steer = Option("Steer", 1f);
+        router.Buttons = Option("Buttons", 2f);
+        router.Tilt = Option("Tilt", 3f);
+
+        Action pick = choice switch
+        {
+            "SteerClick" => router.SteerClick,
+            "buttonsClick" => router.buttonsClick,
+            _ => router.TiltClick,
+        };
+        pick();
+
+        Assert.Equal(mode, Prefs.GetInt("changeControls"));
+        var chosen = mode switch { 2 => router.Steer, 0 => router.Buttons, _ => router.Tilt };
+        Assert.Equal(chosen.Transform.Position, router.SelIcon.Transform.Position);
+    }
+
+    private static GameObject Option(string name, float x)
+    {
+        var option = new GameObject(name);
+        option.Transform.Position = new System.Numerics.Vector3(x, 5f, 0f);
+        return option;
+    }
+}
