@@ -5,11 +5,18 @@ using Curbside.Scenes.Screens;
 
 namespace Curbside;
 
-/// <summary>The game's scene catalogue, in build order.</summary>
+/// <summary>
+/// The game's scene catalogue, in build order. Until the menu, showroom and level selection exist, the
+/// loading scene comes first, so a scene change to one of them falls back to the first city.
+/// </summary>
 public static class GameScenes
 {
     public static SceneCatalog Create(LaunchSettings settings) =>
         new SceneCatalog()
+            .Add(LoadingScene.Name, LoadingScene.Build)
+            .Add(GameplayScene.CityDay1.Name, Gameplay(GameplayScene.CityDay1, settings))
+            .Add(GameplayScene.CityDay2.Name, Gameplay(GameplayScene.CityDay2, settings))
+            .Add(GameplayScene.Theme2.Name, Gameplay(GameplayScene.Theme2, settings))
             .Add(GalleryScene.Name, GalleryScene.Build)
             .Add(TestTrackScene.Name, TestTrackScene.Build)
             .Add(HudPreviewScene.Name, HudPreviewScene.Build)
@@ -17,10 +24,6 @@ public static class GameScenes
             .Add(HudPreviewScene.SecondChanceName, HudPreviewScene.BuildSecondChance)
             .Add(CityPreviewScene.Name, _ => CityPreviewScene.Build(1, settings.Car ?? 1))
             .Add(CityPreviewScene.HarbourName, _ => CityPreviewScene.Build(2, settings.Car ?? 1))
-            .Add(LoadingScene.Name, LoadingScene.Build)
-            .Add(GameplayScene.CityDay1.Name, Gameplay(GameplayScene.CityDay1, settings))
-            .Add(GameplayScene.CityDay2.Name, Gameplay(GameplayScene.CityDay2, settings))
-            .Add(GameplayScene.Theme2.Name, Gameplay(GameplayScene.Theme2, settings))
             .Add(ScreensPreviewScene.Name, scene => ScreensPreviewScene.Build(scene, settings));
 
     private static Func<Scene, IEnumerable<float>> Gameplay(GameplayScene gameplay, LaunchSettings settings) =>

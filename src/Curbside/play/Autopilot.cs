@@ -28,10 +28,12 @@ public sealed class Autopilot : Behaviour
     private const float SteerLagForCrawl = 0.4f;
     private const float NearFullLock = 0.9f;
     private const float FullLockSpeed = 3f;
+    /// <summary>At a standstill before a leg: the longest wait for the gear and the wheel, and how close the rack must come.</summary>
+    private const float MaxSetUpTime = 1.5f, MinSetUpTime = 0.2f, RackSettled = 0.05f;
     private const float ParkCheckWait = 1.6f;
     private const int ParkAttempts = 3;
     private const float CorrectionSpeedKmh = 3f;
-    private static readonly Vector2 WheelCentre = new(0f, 0f);
+    /// <summary>How far from the wheel's middle the autopilot's finger holds it, in screen pixels.</summary>
     private const float WheelGrip = 100f;
 
     /// <summary>The dashboard gear lever's slider (0 P, 0.5 R, 1 D), moved as a player's finger would.</summary>
@@ -44,15 +46,16 @@ public sealed class Autopilot : Behaviour
     private AutopilotPath[][] _legs = [];
     private float _wheelBearing;
 
-    /// <summary>Parkings completed by the autopilot since the level started.</summary>
-    public int ParkingsDone { get; private set; }
-
+    /// <summary>
+    /// The pedals and wheel the on-screen panel shares with the car. The panel writes its buttons' state in its
+    /// update; the autopilot's routine runs after the updates, so its pedals are what the next physics step reads.
+    /// </summary>
     private OnScreenControls Controls => _car.OnScreen ??= new OnScreenControls();
 
     private bool Attempting =>
         StaticVariables.enum_GameState is e_GameState.Gameplay or e_GameState.None && _game.mi_numberOfParkings > 0;
 
-    // The steering wheel is the player's choice the tutorial makes; it steers in fine steps.
+    // The steering wheel (the choice the tutorial stores) steers in fine steps; stored before the driving controls read it.
     protected override void Awake() => Prefs.SetInt(PrefKeys.ChangeControls, DrivingControls.WheelMode);
 
     protected override void Start()
@@ -80,7 +83,7 @@ public sealed class Autopilot : Behaviour
                 yield return DriveLeg(leg);
                 if (!Attempting) break;
             }
-            yield return Park(_routes.Parkings[parking].Zone);
+            yield return Park(parking);
         }
         LetGo();
     }
@@ -90,10 +93,10 @@ public sealed class Autopilot : Behaviour
     {
         Pedals(accelerate: false, brake: true);
         gearLever.Value = path.Gear == RouteGear.Drive ? LeverDrive : LeverReverse;
-        for (float waited = 0f; waited < 1.5f; waited += Time.DeltaTime)
+        for (float waited = 0f; waited < MaxSetUpTime; waited += Time.DeltaTime)
         {
             var (_, lag) = Steer(path, Progress(path));
-            if (waited > 0.2f && !_car.Shifting && MathF.Abs(lag) < 0.05f) break;
+            if (waited > MinSetUpTime && !_car.Shifting && MathF.Abs(lag) < RackSettled) break;
             yield return null;
         }
         float timeLimit = 10f + path.Length / MathF.Max(0.5f, path.Speed * 0.3f);
@@ -123,8 +126,9 @@ public sealed class Autopilot : Behaviour
     }
 
     /// <summary>Selects P and waits for the check; a stop that does not count is nudged toward the bay's middle and tried again.</summary>
-    private IEnumerator Park(ParkingZoneSpec zone)
+    private IEnumerator Park(int parking)
     {
+        ParkingZoneSpec zone = _routes.Parkings[parking].Zone;
         for (int attempt = 0; attempt < ParkAttempts && Attempting; attempt++)
         {
             int left = _game.mi_numberOfParkings;
@@ -132,14 +136,10 @@ public sealed class Autopilot : Behaviour
             gearLever.Value = LeverPark;
             for (float waited = 0f; waited < ParkCheckWait && _game.mi_numberOfParkings == left; waited += Time.DeltaTime)
                 yield return null;
-            if (_game.mi_numberOfParkings < left)
-            {
-                ParkingsDone++;
-                yield break;
-            }
+            if (_game.mi_numberOfParkings < left) yield break;
             if (Correction(zone) is { } nudge) yield return DriveLeg(nudge);
         }
-        Log.Warn($"Autopilot: parking {ParkingsDone + 1} of level {StaticVariables.sv_ilevelSelected} did not count");
+        Log.Warn($"Autopilot: parking {parking + 1} of level {StaticVariables.sv_ilevelSelected} did not count");
     }
 
     /// <summary>A short straight run along the car's heading that brings its centre level with the bay's middle.</summary>
@@ -181,20 +181,20 @@ public sealed class Autopilot : Behaviour
         if (!wheel.Held)
         {
             _wheelBearing = 0f;
-            wheel.Grab(WheelPoint(_wheelBearing), WheelCentre);
+            wheel.Grab(WheelPoint(_wheelBearing), Vector2.Zero);
         }
         float target = value * SteeringWheelDrag.MaxAngle;
         for (int i = 0; i < 3 && MathF.Abs(target - wheel.Angle) > 0.01f; i++)
         {
             _wheelBearing += Math.Clamp(target - wheel.Angle, -170f, 170f);
-            wheel.Drag(WheelPoint(_wheelBearing), WheelCentre);
+            wheel.Drag(WheelPoint(_wheelBearing), Vector2.Zero);
         }
     }
 
     private static Vector2 WheelPoint(float bearingDegrees)
     {
         float radians = bearingDegrees * MathF.PI / 180f;
-        return WheelCentre + new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * WheelGrip;
+        return new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * WheelGrip;
     }
 
     private void Pedals(bool accelerate, bool brake)

@@ -5,21 +5,12 @@ using Curbside.Engine.Rendering;
 namespace Curbside.Scenes;
 
 /// <summary>
-/// Models a car's body from its geometry: the lower body lofted over the wheel arches, the glasshouse and roof,
-/// bumpers, lamps, mirrors and what marks out each style (a taxi's sign, a pick-up's open bed, a supercar's wing...).
-/// The wheels are modelled apart, by <see cref="WheelModel"/>.
+/// Models a car's body from its geometry: the lower body lofted over the wheel arches, the glasshouse with its
+/// pillars and the roof (or an open cockpit), bumpers, lamps, grille, mirrors and plates; then the style's own
+/// details from <see cref="CarStyleDetails"/>. The wheels are modelled apart, by <see cref="WheelModel"/>.
 /// </summary>
 internal sealed class CarBodyBuilder
 {
-    private static readonly Color32 Headlamp = new(255, 248, 226);
-    private static readonly Color32 TailLamp = new(214, 22, 18);
-    private static readonly Color32 Interior = new(30, 30, 33);
-    private static readonly Color32 Underbody = new(14, 14, 15);
-    private static readonly Color32 Chrome = new(200, 204, 210);
-    private static readonly Color32 FrontPlate = new(240, 240, 236);
-    private static readonly Color32 RearPlate = new(245, 200, 40);
-    private static readonly Color32 TaxiSign = new(255, 236, 150);
-
     private const float BumperLead = 0.012f;
 
     private readonly CarGeometry _g;
@@ -68,7 +59,7 @@ internal sealed class CarBodyBuilder
         Lamps();
         if (_full) Mirrors();
         if (_full) Plates();
-        StyleDetails();
+        CarStyleDetails.Add(_g, _paint, _trim, _full, _s);
     }
 
     private void LowerBody()
@@ -107,7 +98,7 @@ internal sealed class CarBodyBuilder
             var top = MathF.Max(g.TopAt(z) - 0.04f * rounding * rounding, bottom + 0.05f);
             sections.Add(new LoftSection(z, bottom, top, g.Width / 2f - inset, _full ? 0.05f : 0f, g.Shape.Roundness));
         }
-        _s.Paint.At(Vector3.Zero).Paint(_paint).AddLoft(sections, Corners);
+        _s.Paint.At(Vector3.Zero).Colour(_paint).AddLoft(sections, Corners);
     }
 
     // Fills the space between the wheels so the arches show a dark well, not daylight.
@@ -115,7 +106,7 @@ internal sealed class CarBodyBuilder
     {
         var g = _g;
         var height = g.ArchTop - g.Clearance - 0.02f;
-        _s.Trim.At(new Vector3(0f, g.Clearance + height / 2f, 0f)).Paint(Underbody)
+        _s.Trim.At(new Vector3(0f, g.Clearance + height / 2f, 0f)).Colour(CarPalette.Underbody)
             .AddBox(new Vector3(g.Track - g.WheelWidth - 0.06f, height, g.Wheelbase + 2f * g.ArchRadius));
     }
 
@@ -144,7 +135,7 @@ internal sealed class CarBodyBuilder
             var topHalfWidth = g.GlassHalfWidth * (1f + (g.Shape.Tumblehome - 1f) * rise);
             sections.Add(new LoftSection(z, belt - 0.03f, top, g.GlassHalfWidth, topHalfWidth, 0f, 0.1f));
         }
-        _s.Glass.At(Vector3.Zero).Paint(_glass).AddLoft(sections, Corners);
+        _s.Glass.At(Vector3.Zero).Colour(_glass).AddLoft(sections, Corners);
         Pillars(rearFoot, rear);
     }
 
@@ -154,7 +145,7 @@ internal sealed class CarBodyBuilder
         var g = _g;
         var roof = g.Height - 0.05f;
         var top = g.GlassHalfWidth * g.Shape.Tumblehome;
-        var b = _s.Paint.Paint(_paint);
+        var b = _s.Paint.Colour(_paint);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             Vector3 Low(float z) => new(side * (g.GlassHalfWidth + 0.005f), g.BeltAt(z), z);
@@ -194,7 +185,7 @@ internal sealed class CarBodyBuilder
             new(g.RoofFront - 0.06f, bottom, g.Height, halfWidth, 0.01f, 0.05f),
             new(g.RoofFront, bottom, g.Height - 0.02f, halfWidth - 0.02f, 0.01f, 0.03f),
         };
-        _s.Paint.At(Vector3.Zero).Paint(colour).AddLoft(sections, Corners);
+        _s.Paint.At(Vector3.Zero).Colour(colour).AddLoft(sections, Corners);
     }
 
     // A van's windowless load box behind its cab.
@@ -208,9 +199,9 @@ internal sealed class CarBodyBuilder
             new(g.Tail + 0.08f, g.BeltAt(g.Tail) - 0.05f, g.Height, halfWidth, 0.02f, 0.1f),
             new(front, g.BeltAt(front) - 0.05f, g.Height, halfWidth, 0.02f, 0.1f),
         };
-        _s.Paint.At(Vector3.Zero).Paint(_paint).AddLoft(sections, Corners);
+        _s.Paint.At(Vector3.Zero).Colour(_paint).AddLoft(sections, Corners);
         if (_full)
-            _s.Trim.At(new Vector3(0f, (g.BeltAt(g.Tail) + g.Height) / 2f - 0.05f, g.Tail - 0.004f)).Paint(Interior)
+            _s.Trim.At(new Vector3(0f, (g.BeltAt(g.Tail) + g.Height) / 2f - 0.05f, g.Tail - 0.004f)).Colour(CarPalette.Interior)
                 .AddBox(new Vector3(0.025f, g.Height - g.BeltAt(g.Tail) - 0.2f, 0.02f));
     }
 
@@ -220,7 +211,7 @@ internal sealed class CarBodyBuilder
         var front = g.WindscreenFoot - 0.04f;
         var back = g.RoofRear;
         var halfWidth = g.Width / 2f - 0.16f;
-        _s.Trim.At(Vector3.Zero).Paint(Interior).AddFace(
+        _s.Trim.At(Vector3.Zero).Colour(CarPalette.Interior).AddFace(
             new Vector3(-halfWidth, g.BeltAt(back) + 0.004f, back), new Vector3(-halfWidth, g.BeltAt(front) + 0.004f, front),
             new Vector3(halfWidth, g.BeltAt(front) + 0.004f, front), new Vector3(halfWidth, g.BeltAt(back) + 0.004f, back));
 
@@ -230,8 +221,8 @@ internal sealed class CarBodyBuilder
         var foot = new Vector3(0f, g.BeltAt(g.WindscreenFoot), g.WindscreenFoot);
         var centre = foot + new Vector3(0f, MathF.Cos(rake), -MathF.Sin(rake)) * (screenHeight / 2f);
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -rake);
-        _s.Glass.At(centre, tilt).Paint(_glass).AddBox(new Vector3(g.GlassHalfWidth * 1.9f, screenHeight, 0.025f));
-        _s.Trim.At(centre + Vector3.Transform(new Vector3(0f, screenHeight / 2f, 0f), tilt), tilt).Paint(_trim)
+        _s.Glass.At(centre, tilt).Colour(_glass).AddBox(new Vector3(g.GlassHalfWidth * 1.9f, screenHeight, 0.025f));
+        _s.Trim.At(centre + Vector3.Transform(new Vector3(0f, screenHeight / 2f, 0f), tilt), tilt).Colour(_trim)
             .AddBox(new Vector3(g.GlassHalfWidth * 1.9f, 0.03f, 0.04f));
 
         float[] rows = g.Style == BodyStyle.Cabriolet ? [front - 0.75f, back + 0.3f] : [back + 0.3f];
@@ -240,11 +231,11 @@ internal sealed class CarBodyBuilder
             Seat(new Vector3(side * g.Width * 0.21f, g.BeltAt(z) - 0.12f, z));
 
         if (g.Style == BodyStyle.Cabriolet)
-            _s.Trim.At(new Vector3(0f, g.BeltAt(back) + 0.06f, back - 0.2f)).Paint(Interior)
+            _s.Trim.At(new Vector3(0f, g.BeltAt(back) + 0.06f, back - 0.2f)).Colour(CarPalette.Interior)
                 .AddRoundedBox(new Vector3(g.Width - 0.42f, 0.16f, 0.42f), 0.07f, _full ? 2 : 1);
         else
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-                _s.Chrome.At(new Vector3(side * g.Width * 0.21f, g.BeltAt(back) + 0.2f, back + 0.08f)).Paint(Chrome)
+                _s.Chrome.At(new Vector3(side * g.Width * 0.21f, g.BeltAt(back) + 0.2f, back + 0.08f)).Colour(CarPalette.Chrome)
                     .AddBox(new Vector3(0.42f, 0.05f, 0.05f));
     }
 
@@ -252,8 +243,8 @@ internal sealed class CarBodyBuilder
     private void Seat(Vector3 foot)
     {
         var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.25f);
-        _s.Trim.At(foot + Vector3.Transform(new Vector3(0f, 0.25f, 0f), lean), lean).Paint(_trim).AddBox(new Vector3(0.44f, 0.5f, 0.1f));
-        _s.Trim.At(foot + Vector3.Transform(new Vector3(0f, 0.58f, 0f), lean), lean).Paint(_trim).AddBox(new Vector3(0.24f, 0.14f, 0.09f));
+        _s.Trim.At(foot + Vector3.Transform(new Vector3(0f, 0.25f, 0f), lean), lean).Colour(_trim).AddBox(new Vector3(0.44f, 0.5f, 0.1f));
+        _s.Trim.At(foot + Vector3.Transform(new Vector3(0f, 0.58f, 0f), lean), lean).Colour(_trim).AddBox(new Vector3(0.24f, 0.14f, 0.09f));
     }
 
     private void Bumpers()
@@ -262,7 +253,7 @@ internal sealed class CarBodyBuilder
         foreach (var (end, z) in (ReadOnlySpan<(float, float)>)[(1f, g.Nose), (-1f, g.Tail)])
         {
             var height = MathF.Min(0.18f, (g.TopAt(z) - g.BottomAt(z)) * 0.45f);
-            var bumper = _s.Trim.At(new Vector3(0f, g.BottomAt(z) + height / 2f + 0.02f, z - end * 0.11f)).Paint(_trim);
+            var bumper = _s.Trim.At(new Vector3(0f, g.BottomAt(z) + height / 2f + 0.02f, z - end * 0.11f)).Colour(_trim);
             if (_full) bumper.AddRoundedBox(new Vector3(g.Width - 0.04f, height, 0.22f), 0.05f, 2);
             else bumper.AddBox(new Vector3(g.Width - 0.06f, height, 0.22f));
         }
@@ -271,7 +262,7 @@ internal sealed class CarBodyBuilder
     private void Lamps()
     {
         var g = _g;
-        foreach (var (end, z, colour) in (ReadOnlySpan<(float, float, Color32)>)[(1f, g.Nose, Headlamp), (-1f, g.Tail, TailLamp)])
+        foreach (var (end, z, colour) in (ReadOnlySpan<(float, float, Color32)>)[(1f, g.Nose, CarPalette.Headlamp), (-1f, g.Tail, CarPalette.TailLamp)])
         {
             var bottom = g.BottomAt(z) + 0.03f;
             var top = g.TopAt(z) - 0.04f;
@@ -279,11 +270,11 @@ internal sealed class CarBodyBuilder
             var y = top - height / 2f - 0.03f;
             if (g.Style == BodyStyle.Hypercar)
             {
-                _s.Lamp.At(new Vector3(0f, y, z - end * 0.03f)).Paint(colour).AddBox(new Vector3(g.Width - 0.5f, 0.045f, 0.08f));
+                _s.Lamp.At(new Vector3(0f, y, z - end * 0.03f)).Colour(colour).AddBox(new Vector3(g.Width - 0.5f, 0.045f, 0.08f));
                 continue;
             }
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-                _s.Lamp.At(new Vector3(side * (g.Width / 2f - 0.34f), y, z - end * 0.03f)).Paint(colour).AddBox(new Vector3(0.3f, height, 0.08f));
+                _s.Lamp.At(new Vector3(side * (g.Width / 2f - 0.34f), y, z - end * 0.03f)).Colour(colour).AddBox(new Vector3(0.3f, height, 0.08f));
             if (end > 0f) Grille(y, height, z);
         }
     }
@@ -295,233 +286,27 @@ internal sealed class CarBodyBuilder
         var slot = g.BottomAt(nose) + 0.22f;
         var (width, height, centre, colour) = g.Style switch
         {
-            BodyStyle.LuxurySaloon => (g.Width * 0.3f, 0.24f, y - 0.04f, Chrome),
-            BodyStyle.MuscleCar => (g.Width - 1.05f, lampHeight, y - 0.02f, Darker(_trim)),
+            BodyStyle.LuxurySaloon => (g.Width * 0.3f, 0.24f, y - 0.04f, CarPalette.Chrome),
+            BodyStyle.MuscleCar => (g.Width - 1.05f, lampHeight, y - 0.02f, CarPalette.Darker(_trim)),
             BodyStyle.Coupe or BodyStyle.Roadster or BodyStyle.GrandTourer or BodyStyle.SportsCar or BodyStyle.Supercar or BodyStyle.Hypercar
-                => (g.Width * 0.5f, 0.06f, slot, Darker(_trim)),
-            _ => (g.Width * 0.32f, lampHeight * 1.1f, y - 0.02f, Darker(_trim)),
+                => (g.Width * 0.5f, 0.06f, slot, CarPalette.Darker(_trim)),
+            _ => (g.Width * 0.32f, lampHeight * 1.1f, y - 0.02f, CarPalette.Darker(_trim)),
         };
-        _s.Trim.At(new Vector3(0f, centre, nose - 0.025f)).Paint(colour).AddBox(new Vector3(width, height, 0.06f));
+        _s.Trim.At(new Vector3(0f, centre, nose - 0.025f)).Colour(colour).AddBox(new Vector3(width, height, 0.06f));
     }
 
     private void Mirrors()
     {
         var g = _g;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            _s.Paint.At(new Vector3(side * (g.GlassHalfWidth + 0.1f), g.BeltAt(g.WindscreenFoot) + 0.1f, g.WindscreenFoot - 0.14f)).Paint(_paint)
+            _s.Paint.At(new Vector3(side * (g.GlassHalfWidth + 0.1f), g.BeltAt(g.WindscreenFoot) + 0.1f, g.WindscreenFoot - 0.14f)).Colour(_paint)
                 .AddRoundedBox(new Vector3(0.15f, 0.1f, 0.12f), 0.03f, 1);
     }
 
     private void Plates()
     {
         var g = _g;
-        foreach (var (z, colour) in (ReadOnlySpan<(float, Color32)>)[(g.Nose - 0.004f, FrontPlate), (g.Tail + 0.004f, RearPlate)])
-            _s.Trim.At(new Vector3(0f, g.BottomAt(z) + 0.12f, z)).Paint(colour).AddBox(new Vector3(0.46f, 0.11f, 0.02f));
+        foreach (var (z, colour) in (ReadOnlySpan<(float, Color32)>)[(g.Nose - 0.004f, CarPalette.FrontPlate), (g.Tail + 0.004f, CarPalette.RearPlate)])
+            _s.Trim.At(new Vector3(0f, g.BottomAt(z) + 0.12f, z)).Colour(colour).AddBox(new Vector3(0.46f, 0.11f, 0.02f));
     }
-
-    private void StyleDetails()
-    {
-        switch (_g.Style)
-        {
-            case BodyStyle.Taxi: TaxiDetails(); break;
-            case BodyStyle.Minibus: SideStripe(_g.Clearance + 0.32f, 0.12f, _trim); break;
-            case BodyStyle.PickUp: LoadBed(); break;
-            case BodyStyle.Suv: RoofRails(); break;
-            case BodyStyle.HotHatch: HotHatchDetails(); break;
-            case BodyStyle.MuscleCar: MuscleDetails(); break;
-            case BodyStyle.OffRoader: OffRoaderDetails(); break;
-            case BodyStyle.LuxurySaloon: if (_full) SideStripe(_g.BeltAt(0f) - 0.05f, 0.025f, Chrome); break;
-            case BodyStyle.GrandTourer: if (_full) BonnetVents(); break;
-            case BodyStyle.SportsCar: SportsDetails(); break;
-            case BodyStyle.Supercar: SupercarDetails(); break;
-            case BodyStyle.Hypercar: HypercarDetails(); break;
-        }
-    }
-
-    private void TaxiDetails()
-    {
-        var g = _g;
-        var z = (g.RoofFront + g.RoofRear) / 2f;
-        _s.Trim.At(new Vector3(0f, g.Height + 0.015f, z)).Paint(_trim).AddBox(new Vector3(0.66f, 0.03f, 0.3f));
-        var sign = _s.Lamp.At(new Vector3(0f, g.Height + 0.1f, z)).Paint(TaxiSign);
-        if (_full) sign.AddRoundedBox(new Vector3(0.6f, 0.15f, 0.24f), 0.04f, 1);
-        else sign.AddBox(new Vector3(0.6f, 0.15f, 0.24f));
-        if (!_full) return;
-        // A chequered band along each flank.
-        const float square = 0.09f;
-        var y = g.BeltAt(0f) - 0.16f;
-        for (var z0 = g.RearAxle + g.ArchRadius + 0.1f; z0 < g.FrontAxle - g.ArchRadius - 0.1f; z0 += square)
-        for (var row = 0; row < 2; row++)
-        {
-            if (((int)MathF.Round((z0 - g.RearAxle) / square) + row) % 2 != 0) continue;
-            var y0 = y + row * square;
-            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-                Flank(side, z0, z0 + square, y0, y0 + square, _trim);
-        }
-    }
-
-    // A flat patch painted on the upright part of a flank.
-    private void Flank(float side, float z0, float z1, float y0, float y1, Color32 colour)
-    {
-        var x = side * (_g.Width / 2f + 0.003f);
-        var builder = _s.Trim.At(Vector3.Zero).Paint(colour);
-        if (side > 0f) builder.AddFace(new Vector3(x, y0, z0), new Vector3(x, y1, z0), new Vector3(x, y1, z1), new Vector3(x, y0, z1));
-        else builder.AddFace(new Vector3(x, y0, z1), new Vector3(x, y1, z1), new Vector3(x, y1, z0), new Vector3(x, y0, z0));
-    }
-
-    private void SideStripe(float y, float height, Color32 colour)
-    {
-        var g = _g;
-        var from = g.Tail + g.PlanRadius;
-        var to = g.Nose - g.PlanRadius;
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-        foreach (var (z0, z1) in (ReadOnlySpan<(float, float)>)[(from, g.RearAxle - g.ArchRadius - 0.02f), (g.RearAxle + g.ArchRadius + 0.02f, g.FrontAxle - g.ArchRadius - 0.02f), (g.FrontAxle + g.ArchRadius + 0.02f, to)])
-            if (z1 > z0 && y > g.BottomAt(z0) + 0.05f) Flank(side, z0, z1, y, y + height, colour);
-    }
-
-    private void LoadBed()
-    {
-        var g = _g;
-        var rail = g.Height * g.Shape.Tail;
-        var front = g.RearGlassFoot - 0.005f;
-        var length = front - g.Tail;
-        var wall = rail - g.BedFloor + 0.04f;
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            _s.Paint.At(new Vector3(side * (g.Width / 2f - 0.045f), g.BedFloor - 0.04f + wall / 2f, g.Tail + length / 2f)).Paint(_paint)
-                .AddBox(new Vector3(0.09f, wall, length));
-        _s.Paint.At(new Vector3(0f, g.BedFloor - 0.04f + wall / 2f, g.Tail + 0.045f)).Paint(_paint)
-            .AddBox(new Vector3(g.Width - 0.02f, wall, 0.09f));
-        _s.Trim.At(Vector3.Zero).Paint(Interior).AddGround(new Vector2(-g.Width / 2f + 0.09f, g.Tail + 0.09f), new Vector2(g.Width / 2f - 0.09f, front), g.BedFloor + 0.004f);
-    }
-
-    private void RoofRails()
-    {
-        var g = _g;
-        var halfWidth = g.GlassHalfWidth * g.Shape.Tumblehome - 0.1f;
-        var length = g.RoofFront - g.RoofRear - 0.3f;
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            _s.Trim.At(new Vector3(side * halfWidth, g.Height + 0.035f, (g.RoofFront + g.RoofRear) / 2f)).Paint(_trim)
-                .AddBox(new Vector3(0.05f, 0.05f, length));
-    }
-
-    private void HotHatchDetails()
-    {
-        var g = _g;
-        var halfWidth = g.GlassHalfWidth * g.Shape.Tumblehome;
-        _s.Paint.At(new Vector3(0f, g.Height - 0.03f, g.RoofRear - 0.08f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f)).Paint(_trim)
-            .AddBox(new Vector3(halfWidth * 2f, 0.04f, 0.3f));
-        SideStripe(g.Clearance + 0.2f, 0.07f, _trim);
-        if (_full) Exhausts([-0.12f, 0.12f]);
-    }
-
-    private void Exhausts(ReadOnlySpan<float> xs)
-    {
-        var g = _g;
-        foreach (var x in xs)
-            _s.Chrome.At(new Vector3(x, g.BottomAt(g.Tail) + 0.06f, g.Tail + 0.055f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f))
-                .Paint(Chrome).AddCylinder(0.045f, 0.14f, 10);
-    }
-
-    private void MuscleDetails()
-    {
-        var g = _g;
-        foreach (var x in (ReadOnlySpan<float>)[-0.17f, 0.17f])
-        {
-            Stripe(x, g.WindscreenFoot + 0.02f, g.Nose - 0.03f, g.TopAt);
-            Stripe(x, g.Tail + 0.03f, g.RearGlassFoot - 0.02f, g.TopAt);
-            Stripe(x, g.RoofRear + 0.07f, g.RoofFront - 0.07f, _ => g.Height);
-        }
-        _s.Trim.At(new Vector3(0f, g.TopAt(g.WindscreenFoot + 0.5f) + 0.03f, g.WindscreenFoot + 0.5f)).Paint(_trim)
-            .AddWedge(new Vector3(0.5f, 0.08f, 0.55f));
-        if (_full) Exhausts([-0.55f, 0.55f]);
-    }
-
-    // A racing stripe lying on the top surface from z0 to z1.
-    private void Stripe(float x, float z0, float z1, Func<float, float> top)
-    {
-        var sections = new List<LoftSection>();
-        var steps = _full ? 6 : 2;
-        for (var k = 0; k <= steps; k++)
-        {
-            var z = z0 + (z1 - z0) * k / steps;
-            sections.Add(new LoftSection(z, top(z) - 0.01f, top(z) + 0.004f, 0.1f, 0f, 0f));
-        }
-        _s.Trim.At(Vector3.Zero).Paint(StripeColour(_paint)).AddLoft(sections, 0, x);
-    }
-
-    private static Color32 StripeColour(Color32 paint) => paint.R + paint.G + paint.B > 380 ? new Color32(20, 20, 22) : new Color32(245, 245, 240);
-
-    private void OffRoaderDetails()
-    {
-        var g = _g;
-        var wheelY = g.Clearance + (g.TopAt(g.Tail) - g.Clearance) * 0.55f;
-        _s.Trim.At(new Vector3(0f, wheelY, -g.Length / 2f + g.WheelWidth * 0.45f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f))
-            .Paint(new Color32(22, 22, 22)).AddCylinder(g.WheelRadius * 0.95f, g.WheelWidth * 0.8f, _full ? 16 : 8);
-        _s.Chrome.At(new Vector3(0f, wheelY, -g.Length / 2f + 0.01f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f))
-            .Paint(_trim).AddCylinder(g.WheelRadius * 0.55f, 0.04f, _full ? 12 : 6);
-
-        var rack = g.GlassHalfWidth * g.Shape.Tumblehome - 0.06f;
-        var length = g.RoofFront - g.RoofRear - 0.25f;
-        var z = (g.RoofFront + g.RoofRear) / 2f;
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            _s.Trim.At(new Vector3(side * rack, g.Height + 0.07f, z)).Paint(_trim).AddBox(new Vector3(0.05f, 0.05f, length));
-        foreach (var dz in (ReadOnlySpan<float>)[-0.45f, 0f, 0.45f])
-            _s.Trim.At(new Vector3(0f, g.Height + 0.07f, z + dz * length)).Paint(_trim).AddBox(new Vector3(rack * 2f, 0.04f, 0.04f));
-
-        foreach (var axle in (ReadOnlySpan<float>)[g.FrontAxle, g.RearAxle])
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            _s.Trim.At(new Vector3(side * (g.Width / 2f - 0.01f), g.ArchTop + 0.02f, axle)).Paint(_trim)
-                .AddBox(new Vector3(0.06f, 0.07f, g.ArchRadius * 2f + 0.12f));
-    }
-
-    private void BonnetVents()
-    {
-        var g = _g;
-        var z = (g.WindscreenFoot + g.Nose) / 2f;
-        foreach (var x in (ReadOnlySpan<float>)[-0.35f, 0.35f])
-            _s.Trim.At(new Vector3(x, g.TopAt(z) + 0.004f, z)).Paint(Interior).AddBox(new Vector3(0.22f, 0.012f, 0.42f));
-        Exhausts([-0.5f, -0.38f, 0.38f, 0.5f]);
-    }
-
-    private void SportsDetails()
-    {
-        var g = _g;
-        _s.Paint.At(new Vector3(0f, g.TopAt(g.Tail + 0.12f) + 0.03f, g.Tail + 0.12f)).Paint(_paint).AddBox(new Vector3(g.Width - 0.5f, 0.05f, 0.12f));
-        if (_full) SideIntakes(0.35f, 0.14f);
-    }
-
-    private void SideIntakes(float length, float height)
-    {
-        var g = _g;
-        var z1 = g.RearAxle + g.ArchRadius + 0.12f;
-        var y = g.Clearance + (g.BeltAt(z1) - g.Clearance) * 0.5f;
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            Flank(side, z1, z1 + length, y - height / 2f, y + height / 2f, Underbody);
-    }
-
-    private void SupercarDetails()
-    {
-        var g = _g;
-        SideIntakes(0.5f, 0.2f);
-        var z = g.Tail + 0.25f;
-        var deck = g.TopAt(z);
-        foreach (var x in (ReadOnlySpan<float>)[-0.45f, 0.45f])
-            _s.Trim.At(new Vector3(x, deck + 0.14f, z)).Paint(_trim).AddBox(new Vector3(0.04f, 0.28f, 0.12f));
-        _s.Trim.At(new Vector3(0f, deck + 0.29f, z - 0.02f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.12f)).Paint(_trim)
-            .AddBox(new Vector3(g.Width - 0.12f, 0.035f, 0.32f));
-    }
-
-    private void HypercarDetails()
-    {
-        var g = _g;
-        var sections = new List<LoftSection>();
-        foreach (var (z, height) in (ReadOnlySpan<(float, float)>)[(g.Tail + 0.05f, 0.22f), (g.RearGlassFoot, 0.12f), (g.RoofRear + 0.05f, 0.02f)])
-            sections.Add(new LoftSection(z, g.TopAt(z) - 0.02f, g.TopAt(z) + height, 0.02f, 0f, 0.01f));
-        _s.Paint.At(Vector3.Zero).Paint(_paint).AddLoft(sections, 1);
-        var wingZ = g.Tail + 0.12f;
-        _s.Trim.At(new Vector3(0f, g.TopAt(wingZ) + 0.1f, wingZ)).Paint(_trim).AddBox(new Vector3(g.Width - 0.2f, 0.03f, 0.22f));
-        if (_full) SideIntakes(0.6f, 0.22f);
-    }
-
-    private static Color32 Darker(Color32 c) => new((byte)(c.R / 2), (byte)(c.G / 2), (byte)(c.B / 2));
 }

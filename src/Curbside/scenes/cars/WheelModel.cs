@@ -18,19 +18,19 @@ internal static class WheelModel
         // Turned half a side (the count is a multiple of four), a flat side lies at the bottom, just reaching the
         // radius: the tyre stands on the ground, neither above nor in it.
         var flatDown = AxleAlongX * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / sides);
-        builder.At(centre, flatDown).Paint(Rubber).AddCylinder(size.WheelRadius / MathF.Cos(MathF.PI / sides), CarGeometry.WheelWidthOf(size), sides);
+        builder.At(centre, flatDown).Colour(Rubber).AddCylinder(size.WheelRadius / MathF.Cos(MathF.PI / sides), CarGeometry.WheelWidthOf(size), sides);
     }
 
     public static void AddRim(MeshBuilder builder, Vector3 centre, CarSize size, CarDetail detail)
     {
         var radius = size.WheelRadius * 0.62f;
         var width = CarGeometry.WheelWidthOf(size) + 0.012f;
-        builder.At(centre, AxleAlongX).Paint(detail == CarDetail.Full ? Hub : Alloy).AddCylinder(radius, width, detail == CarDetail.Full ? 16 : 6);
+        builder.At(centre, AxleAlongX).Colour(detail == CarDetail.Full ? Hub : Alloy).AddCylinder(radius, width, detail == CarDetail.Full ? 16 : 6);
         if (detail != CarDetail.Full) return;
         for (var i = 0; i < 5; i++)
         {
             var spoke = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Tau * i / 5f);
-            builder.At(centre + Vector3.Transform(new Vector3(0f, radius * 0.5f, 0f), spoke), spoke).Paint(Alloy)
+            builder.At(centre + Vector3.Transform(new Vector3(0f, radius * 0.5f, 0f), spoke), spoke).Colour(Alloy)
                 .AddBox(new Vector3(width + 0.01f, radius * 0.8f, 0.06f));
         }
     }

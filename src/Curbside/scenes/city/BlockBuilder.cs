@@ -16,11 +16,11 @@ internal static class BlockBuilder
 
     public static void Build(CityLayout layout, CityTheme theme, Transform parent)
     {
-        var kerbs = new MeshBuilder().Paint(theme.Kerb);
-        var pavements = new MeshBuilder().Paint(theme.Pavement);
-        var grass = new MeshBuilder().Paint(theme.Grass);
-        var tarmac = new MeshBuilder().Paint(theme.Road * 0.95f);
-        var paving = new MeshBuilder().Paint(theme.Pavement);
+        var kerbs = new MeshBuilder().Colour(theme.Kerb);
+        var pavements = new MeshBuilder().Colour(theme.Pavement);
+        var grass = new MeshBuilder().Colour(theme.Grass);
+        var tarmac = new MeshBuilder().Colour(theme.Road * 0.95f);
+        var paving = new MeshBuilder().Colour(theme.Pavement);
         foreach (var block in layout.Blocks)
         {
             Kerbs(kerbs, block.Area);
@@ -101,8 +101,8 @@ internal static class BlockBuilder
 
     private static void Lots(CityLayout layout, CityTheme theme, Transform parent)
     {
-        var surface = new MeshBuilder().Paint(theme.Road * 0.82f);
-        var outline = new MeshBuilder().Paint(theme.Markings);
+        var surface = new MeshBuilder().Colour(theme.Road * 0.82f);
+        var outline = new MeshBuilder().Colour(theme.Markings);
         foreach (var lot in layout.Lots)
         {
             surface.AddRect(lot.Area, 0f, CityTextures.AsphaltTile);

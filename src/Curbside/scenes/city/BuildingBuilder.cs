@@ -41,7 +41,7 @@ internal static class BuildingBuilder
         var wallTop = building.Height - rise;
 
         var tint = Tint(family, theme, random);
-        var walls = new MeshBuilder().Paint(tint);
+        var walls = new MeshBuilder().Colour(tint);
         Wall(walls, new Vector3(0f, 0f, halfLength), Vector3.UnitZ, halfWidth, wallTop, theme);
         Wall(walls, new Vector3(0f, 0f, -halfLength), -Vector3.UnitZ, halfWidth, wallTop, theme);
         Wall(walls, new Vector3(halfWidth, 0f, 0f), Vector3.UnitX, halfLength, wallTop, theme);
@@ -49,11 +49,11 @@ internal static class BuildingBuilder
 
         var wallColour = Multiply(CityTextures.WallColour(family), tint);
         var trim = new MeshBuilder();
-        trim.At(new Vector3(0f, 0.25f, 0f)).Paint(Shade(wallColour, 0.62f)).AddBox(new Vector3(footprint.Width + 0.16f, 0.5f, footprint.Length + 0.16f));
-        trim.At(new Vector3(0f, 1.2f, halfLength + 0.03f)).Paint(Doors[random.Next(Doors.Length)]).AddBox(new Vector3(1.4f, 2.4f, 0.14f));
+        trim.At(new Vector3(0f, 0.25f, 0f)).Colour(Shade(wallColour, 0.62f)).AddBox(new Vector3(footprint.Width + 0.16f, 0.5f, footprint.Length + 0.16f));
+        trim.At(new Vector3(0f, 1.2f, halfLength + 0.03f)).Colour(Doors[random.Next(Doors.Length)]).AddBox(new Vector3(1.4f, 2.4f, 0.14f));
         if (family is not (ColourFamily.Concrete or ColourFamily.Glass or ColourFamily.Slate) && random.NextSingle() < 0.5f)
             trim.At(new Vector3(0f, 3.0f, halfLength + 0.55f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.32f))
-                .Paint(theme.Awnings[random.Next(theme.Awnings.Length)]).AddBox(new Vector3(footprint.Width * 0.62f, 0.06f, 1.15f));
+                .Colour(theme.Awnings[random.Next(theme.Awnings.Length)]).AddBox(new Vector3(footprint.Width * 0.62f, 0.06f, 1.15f));
         if (pitched) PitchedRoof(trim, theme, random, wallColour, halfWidth, halfLength, wallTop, rise, ridgeAlongZ);
         else FlatRoof(trim, theme, random, family, wallColour, footprint, wallTop);
 
@@ -81,25 +81,25 @@ internal static class BuildingBuilder
     {
         var (halfSpan, halfRun) = ridgeAlongZ ? (halfWidth, halfLength) : (halfLength, halfWidth);
         var turn = ridgeAlongZ ? 0f : 90f;
-        trim.At(new Vector3(0f, wallTop, 0f), turn).Paint(Shade(theme.PitchedRoof, 0.9f + 0.2f * random.NextSingle()))
+        trim.At(new Vector3(0f, wallTop, 0f), turn).Colour(Shade(theme.PitchedRoof, 0.9f + 0.2f * random.NextSingle()))
             .AddRoofSlopes(halfSpan, halfRun, rise, Overhang);
-        trim.Paint(wallColour).AddGableEnds(halfSpan, halfRun, rise);
+        trim.Colour(wallColour).AddGableEnds(halfSpan, halfRun, rise);
         var chimneys = random.Next(3);
         for (var i = 0; i < chimneys; i++)
         {
             var along = (i == 0 ? 1f : -1f) * halfRun * 0.6f;
             var offset = halfSpan * 0.35f;
             var local = ridgeAlongZ ? new Vector3(offset, 0f, along) : new Vector3(along, 0f, offset);
-            trim.At(local + new Vector3(0f, wallTop + rise * 0.65f + 0.7f, 0f)).Paint(Shade(wallColour, 0.8f)).AddBox(new Vector3(0.7f, 1.6f, 0.7f));
+            trim.At(local + new Vector3(0f, wallTop + rise * 0.65f + 0.7f, 0f)).Colour(Shade(wallColour, 0.8f)).AddBox(new Vector3(0.7f, 1.6f, 0.7f));
         }
     }
 
     private static void FlatRoof(MeshBuilder trim, CityTheme theme, Random random, ColourFamily family, Color32 wallColour, GroundRect footprint, float wallTop)
     {
         float x = footprint.Width / 2f, z = footprint.Length / 2f;
-        trim.At(Vector3.Zero).Paint(Shade(theme.FlatRoof, 0.9f + 0.2f * random.NextSingle())).AddGround(new Vector2(-x, -z), new Vector2(x, z), wallTop);
+        trim.At(Vector3.Zero).Colour(Shade(theme.FlatRoof, 0.9f + 0.2f * random.NextSingle())).AddGround(new Vector2(-x, -z), new Vector2(x, z), wallTop);
         var cornice = family == ColourFamily.Glass ? new Color32(184, 190, 196) : Shade(wallColour, 0.85f);
-        trim.Paint(cornice);
+        trim.Colour(cornice);
         var y = wallTop + Parapet / 2f;
         trim.At(new Vector3(0f, y, z - 0.15f)).AddBox(new Vector3(footprint.Width + 0.1f, Parapet, 0.3f));
         trim.At(new Vector3(0f, y, -z + 0.15f)).AddBox(new Vector3(footprint.Width + 0.1f, Parapet, 0.3f));
@@ -107,7 +107,7 @@ internal static class BuildingBuilder
         trim.At(new Vector3(-x + 0.15f, y, 0f)).AddBox(new Vector3(0.3f, Parapet, footprint.Length - 0.5f));
         if (wallTop < 18f) return;
         var plant = new Vector3(footprint.Width * (random.NextSingle() - 0.5f) * 0.3f, wallTop + 1.4f, footprint.Length * (random.NextSingle() - 0.5f) * 0.3f);
-        trim.At(plant).Paint(new Color32(150, 150, 148)).AddBox(new Vector3(footprint.Width * 0.32f, 2.8f, footprint.Length * 0.3f));
+        trim.At(plant).Colour(new Color32(150, 150, 148)).AddBox(new Vector3(footprint.Width * 0.32f, 2.8f, footprint.Length * 0.3f));
     }
 
     /// <summary>How this building's walls differ from the next: a pastel hue, or its material a shade lighter or darker.</summary>

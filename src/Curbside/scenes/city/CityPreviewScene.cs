@@ -20,23 +20,6 @@ public static class CityPreviewScene
     private const float ArcRadius = 26f;
     private const float ArcHalfAngle = 52f;
 
-    // One of each prop in front of the driven car: a gate and an arrow ahead, cones, bollards, barriers and a sign beside.
-    private static void Props(Transform lot, float start)
-    {
-        Place(PropFactory.CheckpointGate(3.6f, 1f, lot), new Vector3(0f, 0f, start + 8f));
-        Place(PropFactory.GuidanceArrow(lot), new Vector3(0f, 0f, start + 12f));
-        for (var i = 0; i < 5; i++) Place(PropFactory.Cone(lot), new Vector3(-3.5f, 0f, start + 2f + i * 2f));
-        for (var i = 0; i < 3; i++) Place(PropFactory.Bollard(lot), new Vector3(3.5f, 0f, start + 2f + i * 1.5f));
-        for (var i = 0; i < 2; i++) Place(PropFactory.Barrier(lot), new Vector3(4.2f, 0f, start + 8f + i * 2.1f));
-        Place(PropFactory.ParkingSign(lot), new Vector3(-5f, 0f, start + 12f), 180f);
-    }
-
-    private static void Place(GameObject prop, Vector3 position, float yawDegrees = 0f)
-    {
-        prop.Transform.LocalPosition = position;
-        prop.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
-    }
-
     public static void Build(int theme, int drivenCar)
     {
         var cars = CarTable.Load(ContentFolder.Cars);
@@ -83,5 +66,22 @@ public static class CityPreviewScene
             c.Distance = 6.5f;
         });
         camera.GameObject.AddComponent<DrawCallLogger>();
+    }
+
+    // One of each prop in front of the driven car: a gate and an arrow ahead, cones, bollards, barriers and a sign beside.
+    private static void Props(Transform lot, float start)
+    {
+        Place(PropFactory.CheckpointGate(3.6f, 1f, lot), new Vector3(0f, 0f, start + 8f));
+        Place(PropFactory.GuidanceArrow(lot), new Vector3(0f, 0f, start + 12f));
+        for (var i = 0; i < 5; i++) Place(PropFactory.Cone(lot), new Vector3(-3.5f, 0f, start + 2f + i * 2f));
+        for (var i = 0; i < 3; i++) Place(PropFactory.Bollard(lot), new Vector3(3.5f, 0f, start + 2f + i * 1.5f));
+        for (var i = 0; i < 2; i++) Place(PropFactory.Barrier(lot), new Vector3(4.2f, 0f, start + 8f + i * 2.1f));
+        Place(PropFactory.ParkingSign(lot), new Vector3(-5f, 0f, start + 12f), 180f);
+    }
+
+    private static void Place(GameObject prop, Vector3 position, float yawDegrees = 0f)
+    {
+        prop.Transform.LocalPosition = position;
+        prop.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
     }
 }

@@ -20,7 +20,8 @@ internal static class MeshShapes
         return builder;
     }
 
-    public static MeshBuilder Paint(this MeshBuilder builder, Color32 color)
+    /// <summary>Vertices added from now on take this colour.</summary>
+    public static MeshBuilder Colour(this MeshBuilder builder, Color32 color)
     {
         builder.Color = color;
         return builder;

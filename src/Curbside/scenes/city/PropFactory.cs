@@ -69,7 +69,7 @@ public static class PropFactory
     /// <summary>The painted outline of a bay, given in the parent's frame: lines as wide as a zone's strips, centred on its edges.</summary>
     public static GameObject BayLines(GroundRect bay, Color paint, Transform parent)
     {
-        var builder = new MeshBuilder().Paint(paint);
+        var builder = new MeshBuilder().Colour(paint);
         var width = ParkingZoneSpec.StripWidth;
         builder.AddOutline(bay with { Width = bay.Width + width, Length = bay.Length + width }, width, PaintLift);
         var lines = new GameObject("Bay Lines", parent);
@@ -147,12 +147,12 @@ public static class PropFactory
     private static Mesh BuildCone()
     {
         var b = new MeshBuilder();
-        b.At(new Vector3(0f, 0.02f, 0f)).Paint(new Color32(40, 40, 40)).AddBox(new Vector3(ConeSize.X, 0.04f, ConeSize.Z));
+        b.At(new Vector3(0f, 0.02f, 0f)).Colour(new Color32(40, 40, 40)).AddBox(new Vector3(ConeSize.X, 0.04f, ConeSize.Z));
         // Orange with two white reflective bands, narrowing to the tip.
         float Radius(float y) => 0.17f - 0.145f * (y - 0.04f) / (ConeSize.Y - 0.04f);
         var bands = (ReadOnlySpan<(float From, float To, bool White)>)[(0.04f, 0.26f, false), (0.26f, 0.35f, true), (0.35f, 0.47f, false), (0.47f, 0.55f, true), (0.55f, ConeSize.Y, false)];
         foreach (var (from, to, white) in bands)
-            b.At(new Vector3(0f, from, 0f)).Paint(white ? Reflector : Orange).AddFrustum(Radius(from), Radius(to), to - from, 14, topCap: to >= ConeSize.Y);
+            b.At(new Vector3(0f, from, 0f)).Colour(white ? Reflector : Orange).AddFrustum(Radius(from), Radius(to), to - from, 14, topCap: to >= ConeSize.Y);
         return b.ToMesh("Cone");
     }
 
@@ -160,9 +160,9 @@ public static class PropFactory
     {
         var b = new MeshBuilder();
         var radius = BollardSize.X * 0.44f;
-        b.At(Vector3.Zero).Paint(new Color32(36, 38, 42)).AddFrustum(radius, radius, 0.78f, 12, topCap: false);
-        b.At(new Vector3(0f, 0.78f, 0f)).Paint(Reflector).AddFrustum(radius, radius, 0.08f, 12, topCap: false);
-        b.At(new Vector3(0f, 0.86f, 0f)).Paint(new Color32(36, 38, 42)).AddFrustum(radius, radius * 0.9f, BollardSize.Y - 0.86f - radius * 0.4f, 12);
+        b.At(Vector3.Zero).Colour(new Color32(36, 38, 42)).AddFrustum(radius, radius, 0.78f, 12, topCap: false);
+        b.At(new Vector3(0f, 0.78f, 0f)).Colour(Reflector).AddFrustum(radius, radius, 0.08f, 12, topCap: false);
+        b.At(new Vector3(0f, 0.86f, 0f)).Colour(new Color32(36, 38, 42)).AddFrustum(radius, radius * 0.9f, BollardSize.Y - 0.86f - radius * 0.4f, 12);
         b.At(new Vector3(0f, BollardSize.Y - radius * 0.4f, 0f)).AddSphere(new Vector3(radius * 0.9f, radius * 0.4f, radius * 0.9f), 12, 4);
         return b.ToMesh("Bollard");
     }
@@ -174,13 +174,13 @@ public static class PropFactory
         // An A-frame leg at each end, two red and white boards between them.
         foreach (var z in (ReadOnlySpan<float>)[-half.Z + 0.12f, half.Z - 0.12f])
         foreach (var x in (ReadOnlySpan<float>)[-half.X + 0.03f, half.X - 0.03f])
-            b.Paint(new Color32(60, 62, 66)).AddBeam(new Vector3(x, 0f, z), new Vector3(0f, BarrierSize.Y - 0.05f, z), Vector3.UnitZ, 0.05f, 0.04f);
+            b.Colour(new Color32(60, 62, 66)).AddBeam(new Vector3(x, 0f, z), new Vector3(0f, BarrierSize.Y - 0.05f, z), Vector3.UnitZ, 0.05f, 0.04f);
         const int stripes = 8;
         foreach (var y in (ReadOnlySpan<float>)[BarrierSize.Y - 0.17f, BarrierSize.Y - 0.47f])
         for (var i = 0; i < stripes; i++)
         {
             var length = BarrierSize.Z / stripes;
-            b.At(new Vector3(0f, y, -half.Z + (i + 0.5f) * length)).Paint(i % 2 == 0 ? Red : Reflector).AddBox(new Vector3(0.05f, 0.2f, length));
+            b.At(new Vector3(0f, y, -half.Z + (i + 0.5f) * length)).Colour(i % 2 == 0 ? Red : Reflector).AddBox(new Vector3(0.05f, 0.2f, length));
         }
         return b.ToMesh("Barrier");
     }
@@ -188,7 +188,7 @@ public static class PropFactory
     private static Mesh BuildSignPost()
     {
         var b = new MeshBuilder();
-        b.At(Vector3.Zero).Paint(new Color32(150, 154, 160)).AddFrustum(0.04f, 0.04f, 2.6f, 8);
+        b.At(Vector3.Zero).Colour(new Color32(150, 154, 160)).AddFrustum(0.04f, 0.04f, 2.6f, 8);
         b.At(new Vector3(0f, 2.5f, 0.05f)).AddBox(new Vector3(0.74f, 0.74f, 0.04f));
         return b.ToMesh("Sign Post");
     }

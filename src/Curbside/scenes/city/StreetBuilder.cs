@@ -19,6 +19,7 @@ internal static class StreetBuilder
     private const float StopLineGap = 1f;
     private const float StopLineDepth = 0.3f;
     private const float KerbLineLength = 14f;
+    private const float Approach = CrossingGap + CrossingDepth + StopLineGap + StopLineDepth;
 
     public static void Build(CityLayout layout, CityTheme theme, Transform parent)
     {
@@ -26,7 +27,7 @@ internal static class StreetBuilder
         foreach (var (from, to) in Stretches(road, layout.Junctions))
             Stretch(road, from, to, theme, parent);
 
-        var junctions = new MeshBuilder().Paint(theme.Road);
+        var junctions = new MeshBuilder().Colour(theme.Road);
         foreach (var junction in layout.Junctions) junctions.AddRect(junction, CityBuilder.RoadLevel, CityTextures.AsphaltTile);
         Scenery.Place(parent, "Junctions", junctions, CityMaterials.Asphalt);
     }
@@ -64,26 +65,58 @@ internal static class StreetBuilder
         var surface = road.Surface;
         var frame = surface.Centre with { Position = surface.Centre.TransformPoint(new Vector2(0f, -surface.Length / 2f)) };
         var half = road.Width / 2f;
-        var tarmac = new MeshBuilder().Paint(theme.Road);
+        var tarmac = new MeshBuilder().Colour(theme.Road);
         tarmac.AddRect(frame, new Vector2(-half, from), new Vector2(half, to), CityBuilder.RoadLevel, CityTextures.AsphaltTile);
         Scenery.Place(parent, road.Name, tarmac, CityMaterials.Asphalt);
 
-        var lines = new MeshBuilder().Paint(theme.Markings);
         var y = CityBuilder.RoadLevel + Lift;
+        var lines = new MeshBuilder().Colour(theme.Markings);
+        Crossings(lines, road, frame, from, to, y);
+        LaneLines(lines, road, frame, from + Approach + 2f, to - Approach - 2f, y);
+        Scenery.Place(parent, $"{road.Name} Markings", lines, CityMaterials.Plain);
+        if (theme.KerbLines is { } kerbColour)
+        {
+            var kerbLines = new MeshBuilder().Colour(kerbColour);
+            KerbLines(kerbLines, road, frame, from, to, y);
+            Scenery.Place(parent, $"{road.Name} Kerb Lines", kerbLines, CityMaterials.Plain);
+        }
+    }
+
+    /// <summary>At each end of the stretch, by the junction: a zebra crossing from kerb to kerb and a stop line across the lanes behind it.</summary>
+    private static void Crossings(MeshBuilder lines, RoadSpec road, Pose frame, float from, float to, float y)
+    {
+        var half = road.Width / 2f;
         var lanesHalf = road.Lanes * RoadSpec.LaneWidth / 2f;
-        var approach = CrossingGap + CrossingDepth + StopLineGap + StopLineDepth;
         foreach (var (edge, inward) in (ReadOnlySpan<(float, float)>)[(from, 1f), (to, -1f)])
         {
             var near = edge + inward * CrossingGap;
+            var far = near + inward * CrossingDepth;
             for (var x = -half + 0.4f; x + StripeWidth <= half - 0.4f; x += 2f * StripeWidth)
-                lines.AddRect(frame, new Vector2(x, MathF.Min(near, near + inward * CrossingDepth)), new Vector2(x + StripeWidth, MathF.Max(near, near + inward * CrossingDepth)), y);
-            var stop = edge + inward * (approach - StopLineDepth);
-            lines.AddRect(frame, new Vector2(-lanesHalf, MathF.Min(stop, stop + inward * StopLineDepth)), new Vector2(lanesHalf, MathF.Max(stop, stop + inward * StopLineDepth)), y);
+                lines.AddRect(frame, new Vector2(x, MathF.Min(near, far)), new Vector2(x + StripeWidth, MathF.Max(near, far)), y);
+            var stop = edge + inward * (Approach - StopLineDepth);
+            var behind = stop + inward * StopLineDepth;
+            lines.AddRect(frame, new Vector2(-lanesHalf, MathF.Min(stop, behind)), new Vector2(lanesHalf, MathF.Max(stop, behind)), y);
         }
+    }
 
-        var start = from + approach + 2f;
-        var end = to - approach - 2f;
-        if (end <= start) { Scenery.Place(parent, $"{road.Name} Markings", lines, CityMaterials.Plain); return; }
+    /// <summary>Double no-waiting lines along both kerbs for a way from each crossing.</summary>
+    private static void KerbLines(MeshBuilder lines, RoadSpec road, Pose frame, float from, float to, float y)
+    {
+        var half = road.Width / 2f;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var (a, b) in (ReadOnlySpan<(float, float)>)[(from + CrossingGap, from + CrossingGap + KerbLineLength), (to - CrossingGap - KerbLineLength, to - CrossingGap)])
+        {
+            var x = side * (half - 0.3f);
+            Solid(lines, frame, x, MathF.Max(a, from), MathF.Min(b, to), y, 0.08f);
+            Solid(lines, frame, x - side * 0.16f, MathF.Max(a, from), MathF.Min(b, to), y, 0.08f);
+        }
+    }
+
+    /// <summary>The lines between the lanes (a double line down the middle of a wide road) and along the parking strips.</summary>
+    private static void LaneLines(MeshBuilder lines, RoadSpec road, Pose frame, float start, float end, float y)
+    {
+        if (end <= start) return;
+        var lanesHalf = road.Lanes * RoadSpec.LaneWidth / 2f;
         for (var lane = 1; lane < road.Lanes; lane++)
         {
             var x = -lanesHalf + lane * RoadSpec.LaneWidth;
@@ -95,23 +128,9 @@ internal static class StreetBuilder
             }
             else Dashed(lines, frame, x, start, end, y, centre ? 3f : 2f, centre ? 4f : 5f);
         }
-        if (road.ParkingStripWidth > 0.5f)
-        {
-            Solid(lines, frame, -lanesHalf, start, end, y);
-            Solid(lines, frame, lanesHalf, start, end, y);
-        }
-        Scenery.Place(parent, $"{road.Name} Markings", lines, CityMaterials.Plain);
-
-        if (theme.KerbLines is not { } kerbColour) return;
-        var kerbLines = new MeshBuilder().Paint(kerbColour);
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-        foreach (var (a, b) in (ReadOnlySpan<(float, float)>)[(from + CrossingGap, from + CrossingGap + KerbLineLength), (to - CrossingGap - KerbLineLength, to - CrossingGap)])
-        {
-            var x = side * (half - 0.3f);
-            Solid(kerbLines, frame, x, a, MathF.Min(b, to), y, 0.08f);
-            Solid(kerbLines, frame, x - side * 0.16f, a, MathF.Min(b, to), y, 0.08f);
-        }
-        Scenery.Place(parent, $"{road.Name} Kerb Lines", kerbLines, CityMaterials.Plain);
+        if (road.ParkingStripWidth <= 0.5f) return;
+        Solid(lines, frame, -lanesHalf, start, end, y);
+        Solid(lines, frame, lanesHalf, start, end, y);
     }
 
     private static void Solid(MeshBuilder lines, Pose frame, float x, float from, float to, float y, float width = LineWidth) =>

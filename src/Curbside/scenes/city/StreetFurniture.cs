@@ -80,11 +80,11 @@ internal static class StreetFurniture
 
     private static void Broadleaf(MeshBuilder b, Color leaf, int variant)
     {
-        b.At(Vector3.Zero).Paint(Bark).AddFrustum(0.2f, 0.12f, 3.2f, 6, topCap: false);
+        b.At(Vector3.Zero).Colour(Bark).AddFrustum(0.2f, 0.12f, 3.2f, 6, topCap: false);
         var crown = 1f + 0.12f * variant;
-        b.At(new Vector3(0f, 4.3f * crown, 0f)).Paint(leaf).AddSphere(new Vector3(2.3f, 1.9f, 2.3f) * crown, 7, 4);
-        b.At(new Vector3(0.9f, 5.2f * crown, -0.4f)).Paint(leaf * 1.12f).AddSphere(new Vector3(1.5f, 1.3f, 1.5f) * crown, 5, 3);
-        b.At(new Vector3(-0.9f, 4.8f * crown, 0.6f)).Paint(leaf * 0.9f).AddSphere(new Vector3(1.4f, 1.2f, 1.4f) * crown, 5, 3);
+        b.At(new Vector3(0f, 4.3f * crown, 0f)).Colour(leaf).AddSphere(new Vector3(2.3f, 1.9f, 2.3f) * crown, 7, 4);
+        b.At(new Vector3(0.9f, 5.2f * crown, -0.4f)).Colour(leaf * 1.12f).AddSphere(new Vector3(1.5f, 1.3f, 1.5f) * crown, 5, 3);
+        b.At(new Vector3(-0.9f, 4.8f * crown, 0.6f)).Colour(leaf * 0.9f).AddSphere(new Vector3(1.4f, 1.2f, 1.4f) * crown, 5, 3);
     }
 
     private static void Palm(MeshBuilder b, Color leaf, int variant)
@@ -98,11 +98,11 @@ internal static class StreetFurniture
             var length = 2.4f + 0.2f * variant;
             var direction = Vector3.Normalize(Vector3.UnitY + lean * (i + 1));
             b.At(top, Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction)), MathF.Acos(direction.Y)))
-                .Paint(PalmBark).AddFrustum(radius, radius * 0.82f, length + 0.05f, 6, topCap: false);
+                .Colour(PalmBark).AddFrustum(radius, radius * 0.82f, length + 0.05f, 6, topCap: false);
             top += direction * length;
             radius *= 0.82f;
         }
-        b.At(top).Paint(new Color32(110, 84, 50)).AddSphere(new Vector3(0.32f), 5, 3);
+        b.At(top).Colour(new Color32(110, 84, 50)).AddSphere(new Vector3(0.32f), 5, 3);
         const int fronds = 8;
         for (var i = 0; i < fronds; i++)
         {
@@ -135,17 +135,17 @@ internal static class StreetFurniture
         var post = theme.LampPost;
         if (theme.Lamps == LampKind.Modern)
         {
-            b.At(Vector3.Zero).Paint(post).AddFrustum(0.11f, 0.07f, 7.2f, 8);
+            b.At(Vector3.Zero).Colour(post).AddFrustum(0.11f, 0.07f, 7.2f, 8);
             b.At(new Vector3(0f, 7.15f, 0.9f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.12f)).AddBox(new Vector3(0.08f, 0.08f, 1.9f));
             b.At(new Vector3(0f, 7.25f, 1.85f)).AddBox(new Vector3(0.34f, 0.12f, 0.75f));
-            b.At(new Vector3(0f, 7.18f, 1.85f)).Paint(LampGlass).AddBox(new Vector3(0.28f, 0.03f, 0.66f));
+            b.At(new Vector3(0f, 7.18f, 1.85f)).Colour(LampGlass).AddBox(new Vector3(0.28f, 0.03f, 0.66f));
             return b.ToMesh("Harbour Lamp");
         }
-        b.At(Vector3.Zero).Paint(post).AddFrustum(0.18f, 0.12f, 0.7f, 8);
+        b.At(Vector3.Zero).Colour(post).AddFrustum(0.18f, 0.12f, 0.7f, 8);
         b.At(new Vector3(0f, 0.7f, 0f)).AddFrustum(0.09f, 0.07f, 4.5f, 8);
         b.At(new Vector3(0f, 5.05f, 0.55f)).AddBox(new Vector3(0.07f, 0.07f, 1.2f));
-        b.At(new Vector3(0f, 4.75f, 1.1f)).Paint(LampGlass).AddBox(new Vector3(0.32f, 0.42f, 0.32f));
-        b.At(new Vector3(0f, 4.96f, 1.1f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f)).Paint(post).AddFrustum(0.3f, 0.03f, 0.3f, 4);
+        b.At(new Vector3(0f, 4.75f, 1.1f)).Colour(LampGlass).AddBox(new Vector3(0.32f, 0.42f, 0.32f));
+        b.At(new Vector3(0f, 4.96f, 1.1f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f)).Colour(post).AddFrustum(0.3f, 0.03f, 0.3f, 4);
         b.At(new Vector3(0f, 4.5f, 1.1f)).AddBox(new Vector3(0.36f, 0.06f, 0.36f));
         return b.ToMesh("Lantern");
     }

@@ -15,7 +15,7 @@ internal static class SurroundingsBuilder
     {
         if (theme.Surroundings == Surroundings.Fields)
         {
-            var fields = new MeshBuilder().Paint(theme.Grass * 0.9f);
+            var fields = new MeshBuilder().Colour(theme.Grass * 0.9f);
             fields.AddRect(layout.Ground, CityBuilder.RoadLevel - 0.03f, CityTextures.GrassTile, grow: 600f);
             Scenery.Place(parent, "Fields", fields, CityMaterials.Grass);
             return;
@@ -28,11 +28,11 @@ internal static class SurroundingsBuilder
         var (min, max) = StreetBounds(layout);
         min -= new Vector2(QuayWidth);
         max += new Vector2(QuayWidth);
-        var quay = new MeshBuilder().Paint(theme.Pavement * 0.85f);
+        var quay = new MeshBuilder().Colour(theme.Pavement * 0.85f);
         quay.AddGround(min, max, CityBuilder.RoadLevel - 0.02f, 1f / CityTextures.PavingTile);
         Scenery.Place(parent, "Quay", quay, CityMaterials.Paving);
 
-        var wall = new MeshBuilder().Paint(new Color32(120, 116, 108));
+        var wall = new MeshBuilder().Colour(new Color32(120, 116, 108));
         var height = CityBuilder.RoadLevel - SeaLevel + 0.5f;
         var centre = (min + max) / 2f;
         var size = max - min;
@@ -43,7 +43,7 @@ internal static class SurroundingsBuilder
         wall.At(new Vector3(max.X, y, centre.Y)).AddBox(new Vector3(0.6f, height, size.Y));
         for (var x = min.X + 5f; x < max.X; x += 12f)
         foreach (var z in (ReadOnlySpan<float>)[min.Y + 0.8f, max.Y - 0.8f])
-            wall.At(new Vector3(x, CityBuilder.RoadLevel, z)).Paint(new Color32(40, 40, 44)).AddFrustum(0.22f, 0.16f, 0.6f, 8);
+            wall.At(new Vector3(x, CityBuilder.RoadLevel, z)).Colour(new Color32(40, 40, 44)).AddFrustum(0.22f, 0.16f, 0.6f, 8);
         Scenery.Place(parent, "Quay Wall", wall, CityMaterials.Plain);
     }
 

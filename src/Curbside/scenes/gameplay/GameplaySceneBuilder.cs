@@ -28,13 +28,12 @@ public static class GameplaySceneBuilder
 
         var levels = new GameObject[scene.Levels.Max()];
         var levelRoot = new GameObject("Levels");
-        var props = new LevelProps();
         for (int i = 0; i < scene.Levels.Count; i++)
         {
             if (Level(scene.Levels[i], content) is { } level)
             {
                 var lot = content.City.Lot(level.Lot)!;
-                levels[level.Number - 1] = LevelBuilder.Build(level, lot.Frame, content.Cars, props, levelRoot.Transform);
+                levels[level.Number - 1] = LevelBuilder.Build(level, lot.Frame, content.Cars, levelRoot.Transform);
             }
             yield return CityDone + (LevelsDone - CityDone) * (i + 1) / scene.Levels.Count;
         }

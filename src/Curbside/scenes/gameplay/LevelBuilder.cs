@@ -19,16 +19,17 @@ internal static class LevelBuilder
     private const float VolumeHeight = 3f;
     private const float ParkTriggerHeight = 2f;
 
-    public static GameObject Build(LevelSpec level, Pose frame, CarTable cars, LevelProps props, Transform parent)
+    public static GameObject Build(LevelSpec level, Pose frame, CarTable cars, Transform parent)
     {
         var root = new GameObject($"Level {level.Number}", parent);
-        Place(root.Transform, frame);
+        root.Transform.SetPositionAndRotation(frame.WorldPosition(CityBuilder.LotLevel), frame.Rotation);
         var start = new GameObject("Start", root.Transform);
         Place(start.Transform, level.Start);
         var paths = new GameObject[level.Parkings.Count];
-        for (int p = 0; p < paths.Length; p++) paths[p] = Path(level.Parkings[p], p, root.Transform, props);
-        Obstacles(level, root.Transform, cars, props);
-        foreach (GroundRect bay in level.Bays) props.BayLines(root.Transform, bay);
+        for (int p = 0; p < paths.Length; p++) paths[p] = Path(level.Parkings[p], p, root.Transform);
+        var obstacles = new GameObject("Obstacles", root.Transform);
+        foreach (ObstacleSpec obstacle in level.Obstacles) PropFactory.Obstacle(obstacle, cars, obstacles.Transform);
+        foreach (GroundRect bay in level.Bays) PropFactory.BayLines(bay, PropFactory.WhitePaint, root.Transform);
         root.AddComponent<LevelData>(data =>
         {
             data.enum_missionType = level.Mission;
@@ -46,26 +47,27 @@ internal static class LevelBuilder
         return root;
     }
 
-    private static GameObject Path(ParkingSpec parking, int index, Transform level, LevelProps props)
+    private static GameObject Path(ParkingSpec parking, int index, Transform level)
     {
         var path = new GameObject($"Parking {index + 1}", level);
         var checkpoints = new PathIndicatorTrigger[parking.Checkpoints.Count];
         for (int c = 0; c < checkpoints.Length; c++)
         {
+            GroundRect area = parking.Checkpoints[c];
+            var gate = PropFactory.CheckpointGate(area.Width, area.Length, path.Transform);
             // Each checkpoint is named after the index of the one that follows it.
-            var checkpoint = Volume((c + 1).ToString(CultureInfo.InvariantCulture), path.Transform, parking.Checkpoints[c], VolumeHeight, GameLayers.Checkpoint);
-            props.CheckpointGate(checkpoint, parking.Checkpoints[c]);
-            checkpoints[c] = checkpoint.AddComponent<PathIndicatorTrigger>();
+            gate.Name = (c + 1).ToString(CultureInfo.InvariantCulture);
+            Place(gate.Transform, area.Centre);
+            checkpoints[c] = gate.AddComponent<PathIndicatorTrigger>();
         }
         path.AddComponent<PathIndicator>(indicator => indicator.script_pathArray = checkpoints);
         path.AddComponent<FirstCheckpointLive>();
 
-        var arrow = new GameObject("Arrow", path.Transform);
+        var arrow = PropFactory.GuidanceArrow(path.Transform);
         Place(arrow.Transform, parking.Arrow);
-        var shape = props.Arrow(arrow.Transform);
         arrow.AddComponent<ArrowMArk>(mark =>
         {
-            mark.go_arrow = shape;
+            mark.go_arrow = arrow.Transform.GetChild(0).GameObject;
             mark.Delay = ArrowBlink;
         });
 
@@ -73,29 +75,18 @@ internal static class LevelBuilder
             Volume($"SavePoint {s + 1}", path.Transform, parking.SavePoints[s], VolumeHeight, GameLayers.Checkpoint).AddComponent<SavePointSetter>();
         for (int h = 0; h < parking.ReverseHints.Count; h++)
             Volume($"ReverseHint {h + 1}", path.Transform, parking.ReverseHints[h], VolumeHeight, GameLayers.Checkpoint).AddComponent<ReversePark>();
-        Zone(parking.Zone, path.Transform, props);
+        Zone(parking.Zone, path.Transform);
         path.SetActive(false);
         return path;
     }
 
-    private static void Zone(ParkingZoneSpec zone, Transform path, LevelProps props)
+    private static void Zone(ParkingZoneSpec zone, Transform path)
     {
         var root = new GameObject("Zone", path);
         foreach (ZoneStrip strip in zone.Strips)
             Volume(strip.Tag, root.Transform, strip.Rect, ParkingZoneSpec.StripHeight, GameLayers.ParkingZone).Tag = strip.Tag;
         Volume(ParkingZoneSpec.TriggerTag, root.Transform, zone.Trigger, ParkTriggerHeight, GameLayers.ParkingZone).Tag = ParkingZoneSpec.TriggerTag;
-        props.ZoneMarkings(root.Transform, zone.Bay);
-    }
-
-    private static void Obstacles(LevelSpec level, Transform parent, CarTable cars, LevelProps props)
-    {
-        var root = new GameObject("Obstacles", parent);
-        foreach (ObstacleSpec obstacle in level.Obstacles)
-        {
-            var obj = props.Obstacle(root.Transform, obstacle, cars);
-            Place(obj.Transform, obstacle.Pose);
-            obj.Layer = GameLayers.Obstacles;
-        }
+        PropFactory.BayLines(zone.Bay, PropFactory.YellowPaint, root.Transform);
     }
 
     /// <summary>A trigger box over a ground rectangle, <paramref name="height"/> tall, standing on the ground.</summary>

@@ -21,7 +21,7 @@ internal static class LevelPicker
             int level = levels[i];
             var rect = RectTransform.Create($"Level {level}", canvas.Transform);
             rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1f);
-            rect.AnchoredPosition = new Vector2((i - (levels.Count - 1) / 2f) * (ButtonSize.X + 16f), -84f);
+            rect.AnchoredPosition = new Vector2((i - (levels.Count - 1) / 2f) * (ButtonSize.X + 16f), -100f);
             rect.SizeDelta = ButtonSize;
             rect.GameObject.AddComponent<Image>(image =>
             {
