@@ -131,13 +131,13 @@ public static class CarFactory
         var roofFront = g.Shape.Roof == CarRoof.Open ? g.WindscreenFoot : g.RoofFront;
         var roofRear = g.Shape.Roof == CarRoof.Open ? g.WindscreenFoot - 0.6f : MathF.Min(g.RoofRear, roofFront - 0.3f);
         var roofHeight = g.Shape.Roof == CarRoof.Open ? belt + 0.25f : g.Height;
-        builder.At(new Vector3(0f, g.WheelRadius, 0f)).Paint(WheelModel.Rubber).AddBox(new Vector3(g.Track, g.WheelRadius * 2f, g.Wheelbase + g.WheelRadius * 2f));
-        builder.At(new Vector3(0f, (g.Clearance + belt) / 2f, (g.Nose + g.Tail) / 2f)).Paint(spec.Colours.Body)
+        builder.At(new Vector3(0f, g.WheelRadius, 0f)).Colour(WheelModel.Rubber).AddBox(new Vector3(g.Track, g.WheelRadius * 2f, g.Wheelbase + g.WheelRadius * 2f));
+        builder.At(new Vector3(0f, (g.Clearance + belt) / 2f, (g.Nose + g.Tail) / 2f)).Colour(spec.Colours.Body)
             .AddBox(new Vector3(g.Width - 0.04f, belt - g.Clearance, g.Nose - g.Tail - 0.1f));
-        builder.At(new Vector3(0f, (belt + roofHeight) / 2f, (roofFront + roofRear) / 2f)).Paint(spec.Colours.Glass)
+        builder.At(new Vector3(0f, (belt + roofHeight) / 2f, (roofFront + roofRear) / 2f)).Colour(spec.Colours.Glass)
             .AddBox(new Vector3(g.GlassHalfWidth * 2f - 0.1f, roofHeight - belt, roofFront - roofRear + 0.3f));
         if (g.Shape.Roof != CarRoof.Open)
-            builder.At(new Vector3(0f, roofHeight - 0.02f, (roofFront + roofRear) / 2f)).Paint(spec.Colours.Body)
+            builder.At(new Vector3(0f, roofHeight - 0.02f, (roofFront + roofRear) / 2f)).Colour(spec.Colours.Body)
                 .AddBox(new Vector3(g.GlassHalfWidth * 2f - 0.08f, 0.05f, roofFront - roofRear));
         return FarParkedMeshes[spec] = builder.ToMesh($"Far Parked {spec.Name}");
     }

@@ -49,14 +49,14 @@ internal static class StreetFurniture
         if (theme.Trees == TreeKind.Palm)
         {
             var height = 3f * (2.4f + 0.2f * variant);
-            b.At(Vector3.Zero).Paint(PalmBark).AddFrustum(0.2f, 0.13f, height, 3, topCap: false);
-            b.At(new Vector3(0.2f + 0.1f * variant, height - 0.3f, 0.1f)).Paint(leaf).AddSphere(new Vector3(3.2f, 0.9f, 3.2f), 5, 2);
+            b.At(Vector3.Zero).Colour(PalmBark).AddFrustum(0.2f, 0.13f, height, 3, topCap: false);
+            b.At(new Vector3(0.2f + 0.1f * variant, height - 0.3f, 0.1f)).Colour(leaf).AddSphere(new Vector3(3.2f, 0.9f, 3.2f), 5, 2);
         }
         else
         {
             var crown = 1f + 0.12f * variant;
-            b.At(Vector3.Zero).Paint(Bark).AddFrustum(0.2f, 0.12f, 3.2f, 3, topCap: false);
-            b.At(new Vector3(0f, 4.5f * crown, 0f)).Paint(leaf).AddSphere(new Vector3(2.4f, 2.1f, 2.4f) * crown, 5, 3);
+            b.At(Vector3.Zero).Colour(Bark).AddFrustum(0.2f, 0.12f, 3.2f, 3, topCap: false);
+            b.At(new Vector3(0f, 4.5f * crown, 0f)).Colour(leaf).AddSphere(new Vector3(2.4f, 2.1f, 2.4f) * crown, 5, 3);
         }
         return b.ToMesh($"Far {theme.Trees} Tree {variant}");
     }
@@ -65,7 +65,7 @@ internal static class StreetFurniture
     {
         var b = new MeshBuilder();
         var height = theme.Lamps == LampKind.Modern ? 7.3f : 5.2f;
-        b.At(Vector3.Zero).Paint(theme.LampPost).AddFrustum(0.12f, 0.08f, height, 3, topCap: false);
+        b.At(Vector3.Zero).Colour(theme.LampPost).AddFrustum(0.12f, 0.08f, height, 3, topCap: false);
         return b.ToMesh($"Far {theme.Lamps} Lamp");
     }
 
