@@ -10,18 +10,18 @@ namespace Curbside.Content;
 public sealed record CityLayout(
     string Name,
     GroundRect Ground,
-    IReadOnlyList<RoadSpec> Roads,
+    IReadOnlyList<RoadDesign> Roads,
     IReadOnlyList<GroundRect> Junctions,
-    IReadOnlyList<BlockSpec> Blocks,
-    IReadOnlyList<BuildingSpec> Buildings,
+    IReadOnlyList<BlockDesign> Blocks,
+    IReadOnlyList<BuildingDesign> Buildings,
     IReadOnlyList<Vector2> Trees,
     IReadOnlyList<Pose> Lamps,
     IReadOnlyList<ParkedCarSlot> ParkedCars,
-    IReadOnlyList<LotSpec> Lots)
+    IReadOnlyList<LotDesign> Lots)
 {
     public IReadOnlyList<string> Errors { get; private init; } = [];
 
-    public LotSpec? Lot(string name) => Lots.FirstOrDefault(lot => lot.Name == name);
+    public LotDesign? Lot(string name) => Lots.FirstOrDefault(lot => lot.Name == name);
 
     /// <summary>Reads a district; a broken file gives an empty district, with its problems in <see cref="Errors"/>.</summary>
     public static CityLayout Load(string file)
@@ -37,14 +37,14 @@ public sealed record CityLayout(
         var city = new CityLayout(
             reader.Text("name"),
             reader.Object("ground").Rect(),
-            reader.List("roads", RoadSpec.Read, 1),
+            reader.List("roads", RoadDesign.Read, 1),
             reader.OptionalList("junctions", item => item.Rect()),
-            reader.OptionalList("blocks", BlockSpec.Read),
-            reader.OptionalList("buildings", BuildingSpec.Read),
+            reader.OptionalList("blocks", BlockDesign.Read),
+            reader.OptionalList("buildings", BuildingDesign.Read),
             reader.Points("trees"),
             reader.OptionalList("lamps", item => item.Pose()),
             reader.OptionalList("parkedCars", ParkedCarSlot.Read),
-            reader.List("lots", LotSpec.Read, 1));
+            reader.List("lots", LotDesign.Read, 1));
         for (int i = 1; i < city.Lots.Count; i++)
             if (city.Lots.Take(i).Any(lot => lot.Name == city.Lots[i].Name))
                 reader.Fail($"lots[{i}].name", $"repeats \"{city.Lots[i].Name}\"");

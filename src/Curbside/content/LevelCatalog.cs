@@ -5,30 +5,30 @@ public sealed class LevelCatalog
 {
     public const int LevelCount = 24;
 
-    private readonly Dictionary<int, LevelSpec> _levels;
+    private readonly Dictionary<int, LevelDesign> _levels;
 
-    private LevelCatalog(Dictionary<int, LevelSpec> levels, IReadOnlyList<string> errors)
+    private LevelCatalog(Dictionary<int, LevelDesign> levels, IReadOnlyList<string> errors)
     {
         _levels = levels;
         Errors = errors;
     }
 
     /// <summary>The levels that loaded, in number order.</summary>
-    public IReadOnlyList<LevelSpec> Levels => _levels.Values.OrderBy(level => level.Number).ToList();
+    public IReadOnlyList<LevelDesign> Levels => _levels.Values.OrderBy(level => level.Number).ToList();
 
     public IReadOnlyList<string> Errors { get; }
 
     public static string FileName(int number) => $"level{number:00}.json";
 
-    public bool TryGet(int number, out LevelSpec level) => _levels.TryGetValue(number, out level!);
+    public bool TryGet(int number, out LevelDesign level) => _levels.TryGetValue(number, out level!);
 
     public static LevelCatalog Load(string directory)
     {
-        var levels = new Dictionary<int, LevelSpec>();
+        var levels = new Dictionary<int, LevelDesign>();
         var errors = new List<string>();
         for (int number = 1; number <= LevelCount; number++)
         {
-            LevelSpec? level = LoadFile(Path.Combine(directory, FileName(number)), number, out IReadOnlyList<string> fileErrors);
+            LevelDesign? level = LoadFile(Path.Combine(directory, FileName(number)), number, out IReadOnlyList<string> fileErrors);
             errors.AddRange(fileErrors);
             if (level is not null) levels[number] = level;
         }
@@ -36,6 +36,6 @@ public sealed class LevelCatalog
     }
 
     /// <summary>Reads one level file as level <paramref name="number"/>; null when it is broken.</summary>
-    internal static LevelSpec? LoadFile(string file, int number, out IReadOnlyList<string> errors) =>
-        ContentReader.ReadFile(file, reader => LevelSpec.Read(reader, number), out errors);
+    internal static LevelDesign? LoadFile(string file, int number, out IReadOnlyList<string> errors) =>
+        ContentReader.ReadFile(file, reader => LevelDesign.Read(reader, number), out errors);
 }

@@ -128,7 +128,7 @@ public sealed class Autopilot : Behaviour
     /// <summary>Selects P and waits for the check; a stop that does not count is nudged toward the bay's middle and tried again.</summary>
     private IEnumerator Park(int parking)
     {
-        ParkingZoneSpec zone = _routes.Parkings[parking].Zone;
+        ParkingZoneDesign zone = _routes.Parkings[parking].Zone;
         for (int attempt = 0; attempt < ParkAttempts && Attempting; attempt++)
         {
             int left = _game.mi_numberOfParkings;
@@ -143,7 +143,7 @@ public sealed class Autopilot : Behaviour
     }
 
     /// <summary>A short straight run along the car's heading that brings its centre level with the bay's middle.</summary>
-    private AutopilotPath? Correction(ParkingZoneSpec zone)
+    private AutopilotPath? Correction(ParkingZoneDesign zone)
     {
         GroundRect bay = zone.Bay.PlacedIn(_routes.Frame);
         Pose car = CarPose();

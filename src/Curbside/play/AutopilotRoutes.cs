@@ -9,5 +9,5 @@ public sealed class AutopilotRoutes : Component
     /// <summary>The lot's place in the world: the frame the level is written in.</summary>
     public Pose Frame { get; set; }
 
-    public IReadOnlyList<ParkingSpec> Parkings { get; set; } = [];
+    public IReadOnlyList<ParkingDesign> Parkings { get; set; } = [];
 }

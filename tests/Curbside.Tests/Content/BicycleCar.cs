@@ -4,14 +4,14 @@ using Curbside.Content;
 namespace Curbside.Tests.Content;
 
 /// <summary>A kinematic bicycle: the rear axle's middle rolls along the car's heading, the front wheels steer.</summary>
-internal sealed class BicycleCar(CarSpec car, Pose centre)
+internal sealed class BicycleCar(CarDesign car, Pose centre)
 {
     private const float SteerRate = 90f;
 
     private Vector2 _rearAxle = centre.Position - centre.Forward * (car.Size.Wheelbase / 2f);
     private float _heading = centre.Heading;
 
-    public CarSpec Car => car;
+    public CarDesign Car => car;
 
     public float Steer { get; private set; }
 

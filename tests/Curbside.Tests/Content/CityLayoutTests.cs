@@ -16,7 +16,7 @@ public sealed class CityLayoutTests
         GroundRect[] lots = city.Lots.Select(lot => lot.Area).ToArray();
         var misplaced = new List<string>();
 
-        foreach ((BuildingSpec building, int i) in city.Buildings.Select((building, i) => (building, i)))
+        foreach ((BuildingDesign building, int i) in city.Buildings.Select((building, i) => (building, i)))
             if (!city.Blocks.Any(block => block.Surface != BlockSurface.Tarmac && Geometry.Inside(building.Footprint, Interior(block)))
                 || roads.Concat(lots).Any(area => Geometry.Overlap(building.Footprint, area)))
                 misplaced.Add($"buildings[{i}]");
@@ -27,7 +27,7 @@ public sealed class CityLayoutTests
         foreach ((ParkedCarSlot slot, int i) in city.ParkedCars.Select((slot, i) => (slot, i)))
             if (!roads.Any(road => road.Contains(slot.Pose.Position)) || city.Junctions.Any(junction => junction.Contains(slot.Pose.Position, -3f)))
                 misplaced.Add($"parkedCars[{i}]");
-        foreach (LotSpec lot in city.Lots)
+        foreach (LotDesign lot in city.Lots)
             if (!city.Blocks.Any(block => block.Surface == BlockSurface.Tarmac && Geometry.Inside(lot.Area, Interior(block))))
                 misplaced.Add($"lot {lot.Name}");
 
@@ -38,15 +38,15 @@ public sealed class CityLayoutTests
     [Fact]
     public void EveryLevelsLotIsInBothDistrictsWithTheSameSize()
     {
-        foreach (LevelSpec level in ShippedContent.Levels.Levels)
+        foreach (LevelDesign level in ShippedContent.Levels.Levels)
         {
-            LotSpec?[] lots = ShippedContent.Districts.Select(district => district.Lot(level.Lot)).ToArray();
+            LotDesign?[] lots = ShippedContent.Districts.Select(district => district.Lot(level.Lot)).ToArray();
             Assert.All(lots, Assert.NotNull);
             Assert.Equal(lots[0]!.Area.Width, lots[1]!.Area.Width);
             Assert.Equal(lots[0]!.Area.Length, lots[1]!.Area.Length);
         }
     }
 
-    private static GroundRect Interior(BlockSpec block) =>
+    private static GroundRect Interior(BlockDesign block) =>
         block.Area with { Width = block.Area.Width - 2f * block.Pavement, Length = block.Area.Length - 2f * block.Pavement };
 }

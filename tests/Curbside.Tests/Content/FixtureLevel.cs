@@ -25,7 +25,7 @@ internal static class FixtureLevel
         """;
 
     /// <summary>Reads <paramref name="text"/> as level 1 the way the game reads its level files.</summary>
-    public static LevelSpec? Read(string text, out IReadOnlyList<string> errors)
+    public static LevelDesign? Read(string text, out IReadOnlyList<string> errors)
     {
         string folder = Directory.CreateTempSubdirectory("curbside-level-").FullName;
         try

@@ -18,14 +18,14 @@ internal sealed class LevelDrive
     /// <summary>The parking check runs this long after the park gear is selected.</summary>
     public const float ParkCheckDelay = 1f;
 
-    private readonly LevelSpec _level;
-    private readonly CarSpec _car;
+    private readonly LevelDesign _level;
+    private readonly CarDesign _car;
     private readonly GroundRect _lot;
     private readonly GroundRect[] _obstacles;
     private readonly List<string> _problems = [];
     private readonly List<ParkingDrive> _parkings = [];
 
-    public LevelDrive(LevelSpec level, CarSpec car, CarTable cars, GroundRect lot)
+    public LevelDrive(LevelDesign level, CarDesign car, CarTable cars, GroundRect lot)
     {
         _level = level;
         _car = car;
@@ -46,7 +46,7 @@ internal sealed class LevelDrive
 
     private ParkingDrive DriveParking(int p, BicycleCar model, RouteDriver driver)
     {
-        ParkingSpec parking = _level.Parkings[p];
+        ParkingDesign parking = _level.Parkings[p];
         string name = $"parkings[{p}]";
         float started = driver.Time;
         int live = 0;
@@ -90,7 +90,7 @@ internal sealed class LevelDrive
     private void Add(string problem) => _problems.Add(problem);
 
     /// <summary>The stop must satisfy the parking detection: every probe sees its own strip first, the centre is in the trigger.</summary>
-    private void CheckStop(string name, ParkingZoneSpec zone, BicycleCar model)
+    private void CheckStop(string name, ParkingZoneDesign zone, BicycleCar model)
     {
         Pose stop = model.Centre;
         GroundRect room = zone.Bay with { Width = zone.Room.X, Length = zone.Room.Y };
@@ -101,10 +101,10 @@ internal sealed class LevelDrive
         float halfLength = model.Car.Size.Length / 2f, halfWidth = model.Car.Size.Width / 2f;
         (string Tag, Vector2 Origin, Vector2 Direction)[] probes =
         [
-            (ParkingZoneSpec.FrontTag, stop.TransformPoint(new Vector2(0f, halfLength)), stop.Forward),
-            (ParkingZoneSpec.BackTag, stop.TransformPoint(new Vector2(0f, -halfLength)), -stop.Forward),
-            (ParkingZoneSpec.LeftTag, stop.TransformPoint(new Vector2(-halfWidth, 0f)), -stop.Right),
-            (ParkingZoneSpec.RightTag, stop.TransformPoint(new Vector2(halfWidth, 0f)), stop.Right),
+            (ParkingZoneDesign.FrontTag, stop.TransformPoint(new Vector2(0f, halfLength)), stop.Forward),
+            (ParkingZoneDesign.BackTag, stop.TransformPoint(new Vector2(0f, -halfLength)), -stop.Forward),
+            (ParkingZoneDesign.LeftTag, stop.TransformPoint(new Vector2(-halfWidth, 0f)), -stop.Right),
+            (ParkingZoneDesign.RightTag, stop.TransformPoint(new Vector2(halfWidth, 0f)), stop.Right),
         ];
         foreach ((string tag, Vector2 origin, Vector2 direction) in probes)
         {
@@ -126,7 +126,7 @@ internal sealed class LevelDrive
         CheckCarPlace("start", _level.Start);
         for (int p = 0; p < _level.Parkings.Count; p++)
         {
-            ParkingSpec parking = _level.Parkings[p];
+            ParkingDesign parking = _level.Parkings[p];
             for (int s = 0; s < parking.SavePoints.Count; s++)
                 CheckCarPlace($"parkings[{p}].savePoints[{s}]", parking.SavePoints[s].Centre);
             if (!_lot.Contains(parking.Arrow.Position)) Add($"parkings[{p}].arrow is outside the lot");

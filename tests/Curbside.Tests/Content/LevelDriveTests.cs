@@ -21,7 +21,7 @@ public sealed class LevelDriveTests
 
     private static LevelDrive Drive(string text)
     {
-        LevelSpec level = FixtureLevel.Read(text, out _)!;
+        LevelDesign level = FixtureLevel.Read(text, out _)!;
         return new LevelDrive(level, ShippedContent.Cars[1], ShippedContent.Cars, ShippedContent.LocalLot(level));
     }
 }

@@ -11,7 +11,7 @@ public sealed class LevelRouteTests(ITestOutputHelper output)
     [MemberData(nameof(LevelNumbers))]
     public void TheFirstCarDrivesTheReferenceRouteThroughEveryParking(int number)
     {
-        Assert.True(ShippedContent.Levels.TryGet(number, out LevelSpec level), $"level {number} did not load");
+        Assert.True(ShippedContent.Levels.TryGet(number, out LevelDesign level), $"level {number} did not load");
         var drive = new LevelDrive(level, ShippedContent.Cars[1], ShippedContent.Cars, ShippedContent.LocalLot(level));
 
         output.WriteLine($"level {number} ({level.Mission}, lot {level.Lot}), nearest obstacle {drive.NearestObstacle:0.00} m");

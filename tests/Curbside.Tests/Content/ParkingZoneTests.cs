@@ -8,9 +8,9 @@ public sealed class ParkingZoneTests
     public void EveryZoneHoldsEveryCarInsideItsLines()
     {
         var tooSmall = new List<string>();
-        foreach (LevelSpec level in ShippedContent.Levels.Levels)
-            foreach ((ParkingSpec parking, int p) in level.Parkings.Select((parking, p) => (parking, p)))
-                foreach (CarSpec car in ShippedContent.Cars.Cars)
+        foreach (LevelDesign level in ShippedContent.Levels.Levels)
+            foreach ((ParkingDesign parking, int p) in level.Parkings.Select((parking, p) => (parking, p)))
+                foreach (CarDesign car in ShippedContent.Cars.Cars)
                     if (car.Size.Width + 0.2f > parking.Zone.Room.X || car.Size.Length + 0.1f > parking.Zone.Room.Y)
                         tooSmall.Add($"level {level.Number} parkings[{p}]: {car.Name}");
         Assert.Empty(tooSmall);

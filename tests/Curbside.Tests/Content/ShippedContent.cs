@@ -17,9 +17,9 @@ internal static class ShippedContent
     public static IReadOnlyList<CityLayout> Districts => LazyDistricts.Value;
 
     /// <summary>The lot of <paramref name="level"/> in the level's own frame.</summary>
-    public static GroundRect LocalLot(LevelSpec level)
+    public static GroundRect LocalLot(LevelDesign level)
     {
-        LotSpec lot = Districts[0].Lot(level.Lot) ?? throw new InvalidOperationException($"no lot \"{level.Lot}\"");
+        LotDesign lot = Districts[0].Lot(level.Lot) ?? throw new InvalidOperationException($"no lot \"{level.Lot}\"");
         return new GroundRect(default, lot.Area.Width, lot.Area.Length);
     }
 }

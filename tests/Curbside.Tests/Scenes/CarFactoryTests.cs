@@ -17,19 +17,19 @@ public sealed class CarFactoryTests
     [MemberData(nameof(Cars))]
     public void ThePlayerCarSettlesOnItsWheelsWithAProbeAtTheMiddleOfEachSide(int number)
     {
-        var spec = ShippedContent.Cars[number];
-        var size = spec.Size;
+        var design = ShippedContent.Cars[number];
+        var size = design.Size;
         PlayerCarParts parts = null!;
         using var host = BuiltScene.Load(() =>
         {
             BuiltScene.Ground();
-            parts = CarFactory.BuildPlayerCar(spec, new GameObject("Cars").Transform);
+            parts = CarFactory.BuildPlayerCar(design, new GameObject("Cars").Transform);
         });
         host.StepSeconds(1.5f);
 
         var car = parts.Car;
         Assert.Equal(("Player", GameLayers.Player), (car.Tag, car.Layer));
-        Assert.Equal(spec.Handling.MassKg, parts.Body.Mass);
+        Assert.Equal(design.Handling.MassKg, parts.Body.Mass);
         Assert.All(parts.Vehicle.Wheels, wheel =>
         {
             Assert.True(wheel.Grounded, $"{wheel.Transform.Name} stands on the ground");
@@ -56,22 +56,22 @@ public sealed class CarFactoryTests
     [Fact]
     public void AParkingZonesTriggerMeetsTheCarsCentreButNotItsBody()
     {
-        var spec = ShippedContent.Cars[1];
+        var design = ShippedContent.Cars[1];
         PlayerCarParts parts = null!;
         Transform zone = null!;
         using var host = BuiltScene.Load(() =>
         {
             GameLayers.ApplyCollisionMatrix();
             BuiltScene.Ground();
-            parts = CarFactory.BuildPlayerCar(spec, new GameObject("Cars").Transform);
+            parts = CarFactory.BuildPlayerCar(design, new GameObject("Cars").Transform);
             parts.Car.AddComponent<ZoneRecorder>();
-            var trigger = new GameObject("Zone") { Layer = GameLayers.ParkingZone, Tag = ParkingZoneSpec.TriggerTag };
+            var trigger = new GameObject("Zone") { Layer = GameLayers.ParkingZone, Tag = ParkingZoneDesign.TriggerTag };
             trigger.AddComponent<BoxCollider>(c =>
             {
                 c.Size = new Vector3(1f, 2f, 1f);
                 c.IsTrigger = true;
             });
-            trigger.Transform.Position = new Vector3(0f, 1f, spec.Size.Length / 2f - 0.6f);
+            trigger.Transform.Position = new Vector3(0f, 1f, design.Size.Length / 2f - 0.6f);
             zone = trigger.Transform;
         });
         var recorder = parts.Car.GetComponent<ZoneRecorder>()!;
@@ -88,15 +88,15 @@ public sealed class CarFactoryTests
     [MemberData(nameof(Cars))]
     public void AParkedCarIsAnObstacleOfItsSize(int number)
     {
-        var spec = ShippedContent.Cars[number];
+        var design = ShippedContent.Cars[number];
         GameObject car = null!;
-        using var host = BuiltScene.Load(() => car = CarFactory.BuildParkedCar(spec, new GameObject("Street").Transform));
+        using var host = BuiltScene.Load(() => car = CarFactory.BuildParkedCar(design, new GameObject("Street").Transform));
 
         var box = car.GetComponent<BoxCollider>()!;
         Assert.Equal(GameLayers.Obstacles, car.Layer);
-        Assert.Equal(new Vector3(spec.Size.Width, spec.Size.Height, spec.Size.Length), box.Size);
+        Assert.Equal(new Vector3(design.Size.Width, design.Size.Height, design.Size.Length), box.Size);
         var look = car.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
-        Assert.InRange(look.Max.Z - look.Min.Z, spec.Size.Length - 0.02f, spec.Size.Length + 0.02f);
+        Assert.InRange(look.Max.Z - look.Min.Z, design.Size.Length - 0.02f, design.Size.Length + 0.02f);
         Assert.InRange(look.Min.Y, -0.01f, 0.01f);
     }
 
@@ -106,7 +106,7 @@ public sealed class CarFactoryTests
         Assert.Equal(edge.X, at.X, 0.001f);
         Assert.Equal(edge.Y, at.Z, 0.001f);
         // Between the sill and the zone strips' top, so the probe sees a bay's painted boundary.
-        Assert.InRange(at.Y, size.GroundClearance, MathF.Min(size.Height, ParkingZoneSpec.StripHeight));
+        Assert.InRange(at.Y, size.GroundClearance, MathF.Min(size.Height, ParkingZoneDesign.StripHeight));
     }
 
     private sealed class ZoneRecorder : Behaviour
@@ -115,7 +115,7 @@ public sealed class CarFactoryTests
 
         protected override void OnTriggerEnter(Collider other)
         {
-            if (other.Tag == ParkingZoneSpec.TriggerTag) Entered++;
+            if (other.Tag == ParkingZoneDesign.TriggerTag) Entered++;
         }
     }
 }

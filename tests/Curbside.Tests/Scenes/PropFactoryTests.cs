@@ -16,17 +16,17 @@ public sealed class PropFactoryTests
     [MemberData(nameof(Kinds))]
     public void ALevelsObstacleStandsAtItsPoseAsAnObstacleOfItsSize(ObstacleKind kind)
     {
-        var spec = new ObstacleSpec(kind, new Pose(3f, -4f, 90f), kind == ObstacleKind.ParkedCar ? 5 : 0);
+        var design = new ObstacleDesign(kind, new Pose(3f, -4f, 90f), kind == ObstacleKind.ParkedCar ? 5 : 0);
         GameObject obstacle = null!;
-        using var host = BuiltScene.Load(() => obstacle = PropFactory.Obstacle(spec, ShippedContent.Cars, new GameObject("Level").Transform));
+        using var host = BuiltScene.Load(() => obstacle = PropFactory.Obstacle(design, ShippedContent.Cars, new GameObject("Level").Transform));
         host.StepFrames();
 
         var box = obstacle.GetComponent<BoxCollider>()!;
         Assert.Equal(GameLayers.Obstacles, obstacle.Layer);
-        Assert.Equal(spec.Size(ShippedContent.Cars), box.Size);
+        Assert.Equal(design.Size(ShippedContent.Cars), box.Size);
         // Its length lies along the pose's heading: a ray across the heading meets the long side.
         Assert.True(Physics.Raycast(new Vector3(3f, 0.3f, 10f), -Vector3.UnitZ, out var hit, 20f, 1 << GameLayers.Obstacles));
-        Assert.Equal(-4f + spec.Size(ShippedContent.Cars).X / 2f, hit.Point.Z, 0.01f);
+        Assert.Equal(-4f + design.Size(ShippedContent.Cars).X / 2f, hit.Point.Z, 0.01f);
     }
 
     [Fact]

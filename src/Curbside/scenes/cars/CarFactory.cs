@@ -24,9 +24,9 @@ public static class CarFactory
     /// <summary>Nearer than this a parked car shows its detail; farther, a few boxes.</summary>
     public const float ParkedDetailDistance = 70f;
 
-    private static readonly Dictionary<CarSpec, Mesh> ParkedMeshes = [];
-    private static readonly Dictionary<CarSpec, Mesh> FarParkedMeshes = [];
-    private static readonly Dictionary<CarSpec, (Mesh Tyre, Mesh Rim)> WheelMeshes = [];
+    private static readonly Dictionary<CarDesign, Mesh> ParkedMeshes = [];
+    private static readonly Dictionary<CarDesign, Mesh> FarParkedMeshes = [];
+    private static readonly Dictionary<CarDesign, (Mesh Tyre, Mesh Rim)> WheelMeshes = [];
 
     /// <summary>
     /// The drivable car: tagged "Player" on the "Player" layer, a rigidbody of the car's mass, a box for the body,
@@ -34,29 +34,29 @@ public static class CarFactory
     /// <see cref="GameLayers.ApplyCollisionMatrix"/>), the vehicle controller set from the car's handling, four
     /// wheels, the probe origins and a blob shadow.
     /// </summary>
-    public static PlayerCarParts BuildPlayerCar(CarSpec spec, Transform parent)
+    public static PlayerCarParts BuildPlayerCar(CarDesign design, Transform parent)
     {
         GameLayers.Define();
-        var g = new CarGeometry(spec);
-        var car = new GameObject(spec.Name, parent) { Tag = PlayerTag, Layer = GameLayers.Player };
+        var g = new CarGeometry(design);
+        var car = new GameObject(design.Name, parent) { Tag = PlayerTag, Layer = GameLayers.Player };
 
         var surfaces = CarSurfaces.Separate();
-        CarBodyBuilder.Build(g, spec.Colours, CarDetail.Full, surfaces);
+        CarBodyBuilder.Build(g, design.Colours, CarDetail.Full, surfaces);
         Part(car, "Body", surfaces.Paint, CarMaterials.Paint);
         Part(car, "Trim", surfaces.Trim, CarMaterials.Trim);
         Part(car, "Glass", surfaces.Glass, CarMaterials.Glass);
         Part(car, "Lamps", surfaces.Lamp, CarMaterials.Lamp);
         Part(car, "Chrome", surfaces.Chrome, CarMaterials.Chrome);
-        Wheels(car, spec);
+        Wheels(car, design);
 
-        var body = car.AddComponent<Rigidbody>(b => b.Mass = spec.Handling.MassKg);
+        var body = car.AddComponent<Rigidbody>(b => b.Mass = design.Handling.MassKg);
         car.AddComponent<BoxCollider>(c =>
         {
-            c.Center = new Vector3(0f, (spec.Size.GroundClearance + spec.Size.Height) / 2f, 0f);
-            c.Size = new Vector3(spec.Size.Width, spec.Size.Height - spec.Size.GroundClearance, spec.Size.Length);
+            c.Center = new Vector3(0f, (design.Size.GroundClearance + design.Size.Height) / 2f, 0f);
+            c.Size = new Vector3(design.Size.Width, design.Size.Height - design.Size.GroundClearance, design.Size.Length);
         });
         var centre = new GameObject("Centre Trigger", car.Transform) { Layer = GameLayers.CarCentre };
-        centre.Transform.LocalPosition = new Vector3(0f, (spec.Size.GroundClearance + spec.Size.Height) / 2f, 0f);
+        centre.Transform.LocalPosition = new Vector3(0f, (design.Size.GroundClearance + design.Size.Height) / 2f, 0f);
         var trigger = centre.AddComponent<BoxCollider>(c =>
         {
             c.Size = new Vector3(CentreTriggerSize);
@@ -64,11 +64,11 @@ public static class CarFactory
         });
 
         var shadow = new GameObject("Blobshadow", car.Transform);
-        var blob = shadow.AddComponent<BlobShadow>(s => s.Size = ShadowSize(spec.Size));
-        var vehicle = car.AddComponent<VehicleController>(c => c.Settings = VehicleTuning.For(spec));
+        var blob = shadow.AddComponent<BlobShadow>(s => s.Size = ShadowSize(design.Size));
+        var vehicle = car.AddComponent<VehicleController>(c => c.Settings = VehicleTuning.For(design));
 
-        var halfLength = spec.Size.Length / 2f;
-        var halfWidth = spec.Size.Width / 2f;
+        var halfLength = design.Size.Length / 2f;
+        var halfWidth = design.Size.Width / 2f;
         return new PlayerCarParts(car, vehicle, body,
             Probe(car, "RayFront", new Vector3(0f, g.NoseProbeHeight, halfLength)),
             Probe(car, "RayBack", new Vector3(0f, g.TailProbeHeight, -halfLength)),
@@ -78,81 +78,81 @@ public static class CarFactory
     }
 
     /// <summary>A car standing still, in one mesh, with a box on the "Obstacles" layer and a soft shadow.</summary>
-    public static GameObject BuildParkedCar(CarSpec spec, Transform parent)
+    public static GameObject BuildParkedCar(CarDesign design, Transform parent)
     {
         GameLayers.Define();
-        var car = ParkedCarLook(spec, parent);
+        var car = ParkedCarLook(design, parent);
         car.Layer = GameLayers.Obstacles;
         car.AddComponent<BoxCollider>(c =>
         {
-            c.Center = new Vector3(0f, spec.Size.Height / 2f, 0f);
-            c.Size = new Vector3(spec.Size.Width, spec.Size.Height, spec.Size.Length);
+            c.Center = new Vector3(0f, design.Size.Height / 2f, 0f);
+            c.Size = new Vector3(design.Size.Width, design.Size.Height, design.Size.Length);
         });
         return car;
     }
 
     /// <summary>A parked car's mesh and shadow without a collider, for the streets far from any level.</summary>
-    internal static GameObject ParkedCarLook(CarSpec spec, Transform parent)
+    internal static GameObject ParkedCarLook(CarDesign design, Transform parent)
     {
-        var car = new GameObject(spec.Name, parent);
+        var car = new GameObject(design.Name, parent);
         car.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = ParkedCarMesh(spec);
-            r.FarMesh = ParkedCarFarMesh(spec);
+            r.Mesh = ParkedCarMesh(design);
+            r.FarMesh = ParkedCarFarMesh(design);
             r.FarDistance = ParkedDetailDistance;
             r.SharedMaterial = CarMaterials.Parked;
         });
-        SoftShadow.Under(car.Transform, ShadowSize(spec.Size));
+        SoftShadow.Under(car.Transform, ShadowSize(design.Size));
         return car;
     }
 
     /// <summary>The whole of a parked car, wheels included, in one low-detail mesh; made once per car.</summary>
-    internal static Mesh ParkedCarMesh(CarSpec spec)
+    internal static Mesh ParkedCarMesh(CarDesign design)
     {
-        if (ParkedMeshes.TryGetValue(spec, out var mesh)) return mesh;
+        if (ParkedMeshes.TryGetValue(design, out var mesh)) return mesh;
         var builder = new MeshBuilder();
-        var g = new CarGeometry(spec);
-        CarBodyBuilder.Build(g, spec.Colours, CarDetail.Low, CarSurfaces.Merged(builder));
-        foreach (var hub in Hubs(spec.Size))
+        var g = new CarGeometry(design);
+        CarBodyBuilder.Build(g, design.Colours, CarDetail.Low, CarSurfaces.Merged(builder));
+        foreach (var hub in Hubs(design.Size))
         {
-            WheelModel.AddTyre(builder, hub, spec.Size, CarDetail.Low);
-            WheelModel.AddRim(builder, hub, spec.Size, CarDetail.Low);
+            WheelModel.AddTyre(builder, hub, design.Size, CarDetail.Low);
+            WheelModel.AddRim(builder, hub, design.Size, CarDetail.Low);
         }
-        return ParkedMeshes[spec] = builder.ToMesh($"Parked {spec.Name}");
+        return ParkedMeshes[design] = builder.ToMesh($"Parked {design.Name}");
     }
 
     /// <summary>A parked car seen from afar: boxes for the body, the glass and roof, and the dark wheels under it.</summary>
-    internal static Mesh ParkedCarFarMesh(CarSpec spec)
+    internal static Mesh ParkedCarFarMesh(CarDesign design)
     {
-        if (FarParkedMeshes.TryGetValue(spec, out var mesh)) return mesh;
+        if (FarParkedMeshes.TryGetValue(design, out var mesh)) return mesh;
         var builder = new MeshBuilder();
-        var g = new CarGeometry(spec);
+        var g = new CarGeometry(design);
         var belt = g.BeltAt(0f);
         var roofFront = g.Shape.Roof == CarRoof.Open ? g.WindscreenFoot : g.RoofFront;
         var roofRear = g.Shape.Roof == CarRoof.Open ? g.WindscreenFoot - 0.6f : MathF.Min(g.RoofRear, roofFront - 0.3f);
         var roofHeight = g.Shape.Roof == CarRoof.Open ? belt + 0.25f : g.Height;
         builder.At(new Vector3(0f, g.WheelRadius, 0f)).Colour(WheelModel.Rubber).AddBox(new Vector3(g.Track, g.WheelRadius * 2f, g.Wheelbase + g.WheelRadius * 2f));
-        builder.At(new Vector3(0f, (g.Clearance + belt) / 2f, (g.Nose + g.Tail) / 2f)).Colour(spec.Colours.Body)
+        builder.At(new Vector3(0f, (g.Clearance + belt) / 2f, (g.Nose + g.Tail) / 2f)).Colour(design.Colours.Body)
             .AddBox(new Vector3(g.Width - 0.04f, belt - g.Clearance, g.Nose - g.Tail - 0.1f));
-        builder.At(new Vector3(0f, (belt + roofHeight) / 2f, (roofFront + roofRear) / 2f)).Colour(spec.Colours.Glass)
+        builder.At(new Vector3(0f, (belt + roofHeight) / 2f, (roofFront + roofRear) / 2f)).Colour(design.Colours.Glass)
             .AddBox(new Vector3(g.GlassHalfWidth * 2f - 0.1f, roofHeight - belt, roofFront - roofRear + 0.3f));
         if (g.Shape.Roof != CarRoof.Open)
-            builder.At(new Vector3(0f, roofHeight - 0.02f, (roofFront + roofRear) / 2f)).Colour(spec.Colours.Body)
+            builder.At(new Vector3(0f, roofHeight - 0.02f, (roofFront + roofRear) / 2f)).Colour(design.Colours.Body)
                 .AddBox(new Vector3(g.GlassHalfWidth * 2f - 0.08f, 0.05f, roofFront - roofRear));
-        return FarParkedMeshes[spec] = builder.ToMesh($"Far Parked {spec.Name}");
+        return FarParkedMeshes[design] = builder.ToMesh($"Far Parked {design.Name}");
     }
 
-    private static void Wheels(GameObject car, CarSpec spec)
+    private static void Wheels(GameObject car, CarDesign design)
     {
-        if (!WheelMeshes.TryGetValue(spec, out var meshes))
+        if (!WheelMeshes.TryGetValue(design, out var meshes))
         {
             var tyre = new MeshBuilder();
             var rim = new MeshBuilder();
-            WheelModel.AddTyre(tyre, Vector3.Zero, spec.Size, CarDetail.Full);
-            WheelModel.AddRim(rim, Vector3.Zero, spec.Size, CarDetail.Full);
-            WheelMeshes[spec] = meshes = (tyre.ToMesh($"{spec.Name} Tyre"), rim.ToMesh($"{spec.Name} Rim"));
+            WheelModel.AddTyre(tyre, Vector3.Zero, design.Size, CarDetail.Full);
+            WheelModel.AddRim(rim, Vector3.Zero, design.Size, CarDetail.Full);
+            WheelMeshes[design] = meshes = (tyre.ToMesh($"{design.Name} Tyre"), rim.ToMesh($"{design.Name} Rim"));
         }
-        var hubs = Hubs(spec.Size);
+        var hubs = Hubs(design.Size);
         for (var i = 0; i < hubs.Length; i++)
         {
             var wheel = new GameObject(VehicleController.WheelNames[i], car.Transform) { Tag = WheelTag };

@@ -14,11 +14,11 @@ internal sealed class CarGeometry
     /// <summary>How far beyond an arch the body stays raised to clear the tyre.</summary>
     public const float ArchShoulder = 0.15f;
 
-    public CarGeometry(CarSpec spec)
+    public CarGeometry(CarDesign design)
     {
-        var size = spec.Size;
-        Style = spec.Style;
-        Shape = CarShape.For(spec.Style);
+        var size = design.Size;
+        Style = design.Style;
+        Shape = CarShape.For(design.Style);
         Length = size.Length;
         Width = size.Width;
         Height = size.Height;

@@ -11,10 +11,10 @@ internal static class VehicleTuning
     // torque gives the first car the pull the controller is tuned for.
     private const float TorqueAtParkingGearing = 0.5f;
 
-    public static VehicleSettings For(CarSpec spec)
+    public static VehicleSettings For(CarDesign design)
     {
-        var size = spec.Size;
-        var handling = spec.Handling;
+        var size = design.Size;
+        var handling = design.Handling;
         var peakRpm = PeakPowerRpm(handling);
         return new VehicleSettings
         {

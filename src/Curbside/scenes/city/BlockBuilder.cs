@@ -46,7 +46,7 @@ internal static class BlockBuilder
     /// The block's surface, in its own frame, less the lots on it (each lot squared to the block): the strips
     /// below and above a lot, and beside it, so that no two surfaces lie on one another.
     /// </summary>
-    private static List<(Vector2 Min, Vector2 Max)> AroundLots(GroundRect inner, IReadOnlyList<LotSpec> lots)
+    private static List<(Vector2 Min, Vector2 Max)> AroundLots(GroundRect inner, IReadOnlyList<LotDesign> lots)
     {
         var half = new Vector2(inner.Width / 2f, inner.Length / 2f);
         var pieces = new List<(Vector2 Min, Vector2 Max)> { (-half, half) };
@@ -87,7 +87,7 @@ internal static class BlockBuilder
         }
     }
 
-    private static void Pavement(MeshBuilder pavements, BlockSpec block)
+    private static void Pavement(MeshBuilder pavements, BlockDesign block)
     {
         var frame = block.Area.Centre;
         float x = block.Area.Width / 2f - KerbWidth, z = block.Area.Length / 2f - KerbWidth;

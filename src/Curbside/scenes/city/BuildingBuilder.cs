@@ -28,7 +28,7 @@ internal static class BuildingBuilder
         foreach (var building in layout.Buildings) Build(building, theme, random, parent);
     }
 
-    private static void Build(BuildingSpec building, CityTheme theme, Random random, Transform parent)
+    private static void Build(BuildingDesign building, CityTheme theme, Random random, Transform parent)
     {
         var footprint = building.Footprint;
         var family = building.Colour;

@@ -14,7 +14,7 @@ namespace Curbside.Scenes;
 public static class CityBuilder
 {
     /// <summary>Height of the roads and junctions: a kerb below the blocks.</summary>
-    public const float RoadLevel = -BlockSpec.KerbHeight;
+    public const float RoadLevel = -BlockDesign.KerbHeight;
 
     /// <summary>Height of the lots the levels are played on.</summary>
     public const float LotLevel = 0f;

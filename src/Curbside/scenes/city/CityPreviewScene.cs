@@ -34,11 +34,11 @@ public static class CityPreviewScene
         Transform? driven = null;
         var shown = 0;
         var driver = Math.Clamp(drivenCar, 1, Math.Max(cars.Cars.Count, 1));
-        foreach (var spec in cars.Cars)
+        foreach (var design in cars.Cars)
         {
-            var parts = CarFactory.BuildPlayerCar(spec, lineUp.Transform);
-            parts.Vehicle.CanControl = spec.Number == driver;
-            if (spec.Number == driver)
+            var parts = CarFactory.BuildPlayerCar(design, lineUp.Transform);
+            parts.Vehicle.CanControl = design.Number == driver;
+            if (design.Number == driver)
             {
                 parts.Car.Transform.LocalPosition = new Vector3(0f, 0f, -ArcRadius * 0.6f);
                 driven = parts.Car.Transform;

@@ -52,17 +52,17 @@ public static class PropFactory
     public static GameObject Barrier(Transform parent) => Obstacle("Barrier", BarrierMesh.Value, BarrierSize, parent);
 
     /// <summary>A level's obstacle at its pose in the parent's frame; a parked car comes from <see cref="CarFactory"/>.</summary>
-    public static GameObject Obstacle(ObstacleSpec spec, CarTable cars, Transform parent)
+    public static GameObject Obstacle(ObstacleDesign design, CarTable cars, Transform parent)
     {
-        var obstacle = spec.Kind switch
+        var obstacle = design.Kind switch
         {
             ObstacleKind.Cone => Cone(parent),
             ObstacleKind.Bollard => Bollard(parent),
             ObstacleKind.Barrier => Barrier(parent),
-            _ => CarFactory.BuildParkedCar(cars[spec.Car], parent),
+            _ => CarFactory.BuildParkedCar(cars[design.Car], parent),
         };
-        obstacle.Transform.LocalPosition = spec.Pose.WorldPosition(0f);
-        obstacle.Transform.LocalRotation = spec.Pose.Rotation;
+        obstacle.Transform.LocalPosition = design.Pose.WorldPosition(0f);
+        obstacle.Transform.LocalRotation = design.Pose.Rotation;
         return obstacle;
     }
 
@@ -70,7 +70,7 @@ public static class PropFactory
     public static GameObject BayLines(GroundRect bay, Color paint, Transform parent)
     {
         var builder = new MeshBuilder().Colour(paint);
-        var width = ParkingZoneSpec.StripWidth;
+        var width = ParkingZoneDesign.StripWidth;
         builder.AddOutline(bay with { Width = bay.Width + width, Length = bay.Length + width }, width, PaintLift);
         var lines = new GameObject("Bay Lines", parent);
         Renderer(lines, builder.ToMesh("Bay Lines"), CityMaterials.Plain);

@@ -33,7 +33,7 @@ internal static class StreetBuilder
     }
 
     /// <summary>The parts of the road, as distances from its start, that no junction covers.</summary>
-    private static List<(float From, float To)> Stretches(RoadSpec road, IReadOnlyList<GroundRect> junctions)
+    private static List<(float From, float To)> Stretches(RoadDesign road, IReadOnlyList<GroundRect> junctions)
     {
         var frame = road.Surface.Centre;
         var length = road.Surface.Length;
@@ -59,7 +59,7 @@ internal static class StreetBuilder
         return stretches;
     }
 
-    private static void Stretch(RoadSpec road, float from, float to, CityTheme theme, Transform parent)
+    private static void Stretch(RoadDesign road, float from, float to, CityTheme theme, Transform parent)
     {
         // The stretch's own frame: x across the road, y along it from the road's start.
         var surface = road.Surface;
@@ -83,10 +83,10 @@ internal static class StreetBuilder
     }
 
     /// <summary>At each end of the stretch, by the junction: a zebra crossing from kerb to kerb and a stop line across the lanes behind it.</summary>
-    private static void Crossings(MeshBuilder lines, RoadSpec road, Pose frame, float from, float to, float y)
+    private static void Crossings(MeshBuilder lines, RoadDesign road, Pose frame, float from, float to, float y)
     {
         var half = road.Width / 2f;
-        var lanesHalf = road.Lanes * RoadSpec.LaneWidth / 2f;
+        var lanesHalf = road.Lanes * RoadDesign.LaneWidth / 2f;
         foreach (var (edge, inward) in (ReadOnlySpan<(float, float)>)[(from, 1f), (to, -1f)])
         {
             var near = edge + inward * CrossingGap;
@@ -100,7 +100,7 @@ internal static class StreetBuilder
     }
 
     /// <summary>Double no-waiting lines along both kerbs for a way from each crossing.</summary>
-    private static void KerbLines(MeshBuilder lines, RoadSpec road, Pose frame, float from, float to, float y)
+    private static void KerbLines(MeshBuilder lines, RoadDesign road, Pose frame, float from, float to, float y)
     {
         var half = road.Width / 2f;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -113,13 +113,13 @@ internal static class StreetBuilder
     }
 
     /// <summary>The lines between the lanes (a double line down the middle of a wide road) and along the parking strips.</summary>
-    private static void LaneLines(MeshBuilder lines, RoadSpec road, Pose frame, float start, float end, float y)
+    private static void LaneLines(MeshBuilder lines, RoadDesign road, Pose frame, float start, float end, float y)
     {
         if (end <= start) return;
-        var lanesHalf = road.Lanes * RoadSpec.LaneWidth / 2f;
+        var lanesHalf = road.Lanes * RoadDesign.LaneWidth / 2f;
         for (var lane = 1; lane < road.Lanes; lane++)
         {
-            var x = -lanesHalf + lane * RoadSpec.LaneWidth;
+            var x = -lanesHalf + lane * RoadDesign.LaneWidth;
             var centre = lane * 2 == road.Lanes;
             if (centre && road.Lanes >= 4)
             {

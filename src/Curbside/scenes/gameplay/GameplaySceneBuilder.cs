@@ -40,7 +40,7 @@ public static class GameplaySceneBuilder
         new GameObject("LevelManager").AddComponent<LevelManager>(manager => manager.mg_levelDataArray = levels);
 
         var carRoot = new GameObject("Cars");
-        var cars = content.Cars.Cars.Select(spec => CarFactory.BuildPlayerCar(spec, carRoot.Transform)).ToArray();
+        var cars = content.Cars.Cars.Select(design => CarFactory.BuildPlayerCar(design, carRoot.Transform)).ToArray();
         foreach (var car in cars) car.Car.SetActive(false);
         yield return CarsDone;
 
@@ -55,10 +55,10 @@ public static class GameplaySceneBuilder
         yield return 1f;
     }
 
-    /// <summary>The level's spec, if it is in the catalogue and its lot is in the district; the log names what is missing.</summary>
-    private static LevelSpec? Level(int number, GameContent content)
+    /// <summary>The level's design, if it is in the catalogue and its lot is in the district; the log names what is missing.</summary>
+    private static LevelDesign? Level(int number, GameContent content)
     {
-        if (!content.Levels.TryGet(number, out LevelSpec level)) return null;
+        if (!content.Levels.TryGet(number, out LevelDesign level)) return null;
         if (content.City.Lot(level.Lot) is not null) return level;
         Log.Error($"{LevelCatalog.FileName(number)}: lot \"{level.Lot}\" is not in the district \"{content.City.Name}\"");
         return null;

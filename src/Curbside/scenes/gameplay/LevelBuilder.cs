@@ -19,7 +19,7 @@ internal static class LevelBuilder
     private const float VolumeHeight = 3f;
     private const float ParkTriggerHeight = 2f;
 
-    public static GameObject Build(LevelSpec level, Pose frame, CarTable cars, Transform parent)
+    public static GameObject Build(LevelDesign level, Pose frame, CarTable cars, Transform parent)
     {
         var root = new GameObject($"Level {level.Number}", parent);
         root.Transform.SetPositionAndRotation(frame.WorldPosition(CityBuilder.LotLevel), frame.Rotation);
@@ -28,7 +28,7 @@ internal static class LevelBuilder
         var paths = new GameObject[level.Parkings.Count];
         for (int p = 0; p < paths.Length; p++) paths[p] = Path(level.Parkings[p], p, root.Transform);
         var obstacles = new GameObject("Obstacles", root.Transform);
-        foreach (ObstacleSpec obstacle in level.Obstacles) PropFactory.Obstacle(obstacle, cars, obstacles.Transform);
+        foreach (ObstacleDesign obstacle in level.Obstacles) PropFactory.Obstacle(obstacle, cars, obstacles.Transform);
         foreach (GroundRect bay in level.Bays) PropFactory.BayLines(bay, PropFactory.WhitePaint, root.Transform);
         root.AddComponent<LevelData>(data =>
         {
@@ -47,7 +47,7 @@ internal static class LevelBuilder
         return root;
     }
 
-    private static GameObject Path(ParkingSpec parking, int index, Transform level)
+    private static GameObject Path(ParkingDesign parking, int index, Transform level)
     {
         var path = new GameObject($"Parking {index + 1}", level);
         var checkpoints = new PathIndicatorTrigger[parking.Checkpoints.Count];
@@ -80,12 +80,12 @@ internal static class LevelBuilder
         return path;
     }
 
-    private static void Zone(ParkingZoneSpec zone, Transform path)
+    private static void Zone(ParkingZoneDesign zone, Transform path)
     {
         var root = new GameObject("Zone", path);
         foreach (ZoneStrip strip in zone.Strips)
-            Volume(strip.Tag, root.Transform, strip.Rect, ParkingZoneSpec.StripHeight, GameLayers.ParkingZone).Tag = strip.Tag;
-        Volume(ParkingZoneSpec.TriggerTag, root.Transform, zone.Trigger, ParkTriggerHeight, GameLayers.ParkingZone).Tag = ParkingZoneSpec.TriggerTag;
+            Volume(strip.Tag, root.Transform, strip.Rect, ParkingZoneDesign.StripHeight, GameLayers.ParkingZone).Tag = strip.Tag;
+        Volume(ParkingZoneDesign.TriggerTag, root.Transform, zone.Trigger, ParkTriggerHeight, GameLayers.ParkingZone).Tag = ParkingZoneDesign.TriggerTag;
         PropFactory.BayLines(zone.Bay, PropFactory.YellowPaint, root.Transform);
     }
 

@@ -6,7 +6,7 @@ namespace Curbside.Content;
 /// A straight road between two junction centres. Its <see cref="Lanes"/> (both directions together) are
 /// <see cref="LaneWidth"/> wide in the middle; what is left of <see cref="Width"/> is a parking strip along each kerb.
 /// </summary>
-public sealed record RoadSpec(string Name, Vector2 From, Vector2 To, float Width, int Lanes)
+public sealed record RoadDesign(string Name, Vector2 From, Vector2 To, float Width, int Lanes)
 {
     public const float LaneWidth = 3.5f;
 
@@ -23,9 +23,9 @@ public sealed record RoadSpec(string Name, Vector2 From, Vector2 To, float Width
         }
     }
 
-    internal static RoadSpec Read(ContentReader reader)
+    internal static RoadDesign Read(ContentReader reader)
     {
-        var road = new RoadSpec(reader.Text("name"), reader.Point("from"), reader.Point("to"),
+        var road = new RoadDesign(reader.Text("name"), reader.Point("from"), reader.Point("to"),
             reader.Positive("width"), reader.Integer("lanes", 1, 8));
         if (road.ParkingStripWidth < 0f) reader.Fail("width", $"must hold {road.Lanes} lanes of {LaneWidth} m");
         if (road.From == road.To) reader.Fail("to", "must differ from \"from\"");

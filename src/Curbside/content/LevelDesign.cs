@@ -7,13 +7,13 @@ namespace Curbside.Content;
 /// +Z along its length). The car starts at <see cref="Start"/>, which is also the first save point; each
 /// parking's route starts where the one before stopped. <see cref="Bays"/> are painted bays for the look.
 /// </summary>
-public sealed record LevelSpec(
+public sealed record LevelDesign(
     int Number,
     e_MissionType Mission,
     string Lot,
     Pose Start,
-    IReadOnlyList<ParkingSpec> Parkings,
-    IReadOnlyList<ObstacleSpec> Obstacles,
+    IReadOnlyList<ParkingDesign> Parkings,
+    IReadOnlyList<ObstacleDesign> Obstacles,
     IReadOnlyList<GroundRect> Bays)
 {
     private static readonly Dictionary<string, e_MissionType> Missions = new()
@@ -25,20 +25,20 @@ public sealed record LevelSpec(
     /// <summary>The countdown of each parking in order; empty for a Crash level.</summary>
     public float[] Timers => Parkings.Where(parking => parking.Timer.HasValue).Select(parking => parking.Timer!.Value).ToArray();
 
-    internal static LevelSpec Read(ContentReader reader, int number)
+    internal static LevelDesign Read(ContentReader reader, int number)
     {
         e_MissionType mission = reader.Choice("mission", Missions);
         string lot = reader.Text("lot");
         Pose start = reader.Object("start").Pose();
         Pose from = start;
-        IReadOnlyList<ParkingSpec> parkings = reader.List("parkings", item =>
+        IReadOnlyList<ParkingDesign> parkings = reader.List("parkings", item =>
         {
-            ParkingSpec parking = ParkingSpec.Read(item, mission, from);
+            ParkingDesign parking = ParkingDesign.Read(item, mission, from);
             from = parking.Route.Stop;
             return parking;
         }, 1);
-        return new LevelSpec(number, mission, lot, start, parkings,
-            reader.OptionalList("obstacles", ObstacleSpec.Read),
+        return new LevelDesign(number, mission, lot, start, parkings,
+            reader.OptionalList("obstacles", ObstacleDesign.Read),
             reader.OptionalList("bays", item => item.Rect()));
     }
 }

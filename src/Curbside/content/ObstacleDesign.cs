@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Curbside.Content;
 
 /// <summary>One obstacle of a level; <see cref="Car"/> is the model's car number for a parked car, else 0.</summary>
-public sealed record ObstacleSpec(ObstacleKind Kind, Pose Pose, int Car)
+public sealed record ObstacleDesign(ObstacleKind Kind, Pose Pose, int Car)
 {
     /// <summary>Width (across the heading), height and length (along it) of every kind but a parked car.</summary>
     private static readonly Dictionary<ObstacleKind, Vector3> Sizes = new()
@@ -24,10 +24,10 @@ public sealed record ObstacleSpec(ObstacleKind Kind, Pose Pose, int Car)
         return new GroundRect(Pose, size.X, size.Z);
     }
 
-    internal static ObstacleSpec Read(ContentReader reader)
+    internal static ObstacleDesign Read(ContentReader reader)
     {
         ObstacleKind kind = reader.Choice<ObstacleKind>("kind");
         int car = kind == ObstacleKind.ParkedCar ? reader.Integer("car", 1, CarTable.CarCount) : 0;
-        return new ObstacleSpec(kind, reader.Pose(), car);
+        return new ObstacleDesign(kind, reader.Pose(), car);
     }
 }

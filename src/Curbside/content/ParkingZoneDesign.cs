@@ -8,7 +8,7 @@ namespace Curbside.Content;
 /// meets its own strip first only while that end or flank is inside the bay, so all four see theirs at once
 /// only when the whole car stands in the bay facing the right way. The trigger asks for the car's centre.
 /// </summary>
-public sealed record ParkingZoneSpec(GroundRect Bay)
+public sealed record ParkingZoneDesign(GroundRect Bay)
 {
     public const string Layer = "ParkingZone";
     public const string FrontTag = "FrontZone";

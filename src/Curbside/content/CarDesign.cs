@@ -1,7 +1,7 @@
 namespace Curbside.Content;
 
 /// <summary>One car of the showroom, numbered from 1.</summary>
-public sealed record CarSpec(
+public sealed record CarDesign(
     int Number,
     string Name,
     BodyStyle Style,
@@ -10,7 +10,7 @@ public sealed record CarSpec(
     CarColours Colours,
     CarHandling Handling)
 {
-    internal static CarSpec Read(ContentReader reader, int number) =>
+    internal static CarDesign Read(ContentReader reader, int number) =>
         new(number,
             reader.Text("name"),
             reader.Choice<BodyStyle>("style"),
