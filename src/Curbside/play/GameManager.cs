@@ -233,6 +233,8 @@ public sealed class GameManager : Behaviour
         {
             case e_MissionType.TimerBased:
                 mf_timeSetInitial = mf_remainingTime = script_levelData.mf_timer[0];
+                // Show the full time before the start instead of the panel's placeholder.
+                ShowTimer();
                 break;
             case e_MissionType.Crash:
                 mtext_timer.Transform.Parent?.GameObject.SetActive(false);

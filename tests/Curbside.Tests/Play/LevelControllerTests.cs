@@ -112,6 +112,16 @@ public sealed class LevelControllerTests
         Assert.Equal(text, GameManager.TimerText(seconds));
 
     [Fact]
+    public void TheFullTimeIsShownBeforeTheStart()
+    {
+        using var scene = new PlayScene { Timers = [75f] }.Load();
+        scene.Host.StepFrames();
+
+        Assert.NotEqual(e_GameState.Gameplay, StaticVariables.enum_GameState);
+        Assert.Equal("1:15", scene.Game.mtext_timer.Value);
+    }
+
+    [Fact]
     public void TheCountdownIsShownWhileItRuns()
     {
         using var scene = new PlayScene { Timers = [60.6f] }.Load();
