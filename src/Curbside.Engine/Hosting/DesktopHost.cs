@@ -21,12 +21,14 @@ public sealed class DesktopHost : GameHost
     private readonly DesktopOptions _options;
     private readonly SceneRenderer _renderer;
     private readonly RaylibUiPainter _uiPainter = new();
+    private readonly Action _drawOpaqueUi;
     private string? _screenshotPending;
     private bool _disposed;
 
     public DesktopHost(SceneCatalog catalog, DesktopOptions options) : base(catalog, options.Host)
     {
         _options = options;
+        _drawOpaqueUi = _uiPainter.DrawOpaque;
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
@@ -104,8 +106,12 @@ public sealed class DesktopHost : GameHost
     protected override void Draw()
     {
         Raylib.BeginDrawing();
-        _renderer.Render(Rendering, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        // The UI is laid out first: its opaque parts go under the 3D scene's depth test, so the scene skips them.
+        _uiPainter.BeginFrame();
         DrawUi(_uiPainter);
+        _uiPainter.EndFrame();
+        _renderer.Render(Rendering, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _drawOpaqueUi);
+        _uiPainter.DrawInOrder();
         if (_screenshotPending is { } path)
         {
             _screenshotPending = null;

@@ -32,7 +32,8 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Triangles submitted in the last frame, summed over cameras.</summary>
     public int Triangles { get; private set; }
 
-    public void Render(RenderWorld world, int width, int height)
+    /// <summary>Draws the world; <paramref name="afterClear"/> draws what must come first after each clear of the screen.</summary>
+    public void Render(RenderWorld world, int width, int height, Action afterClear)
     {
         GpuMesh.FreeReleased();
         GpuTexture.FreeReleased();
@@ -45,12 +46,13 @@ internal sealed class SceneRenderer : IDisposable
         {
             Rlgl.ClearColor(0, 0, 0, 255);
             Rlgl.ClearScreenBuffers();
+            afterClear();
             return;
         }
 
         var environment = Environment(world);
         var aspect = height > 0 ? (float)width / height : 1f;
-        foreach (var camera in _cameras) DrawCamera(world, camera, environment, aspect);
+        foreach (var camera in _cameras) DrawCamera(world, camera, environment, aspect, afterClear);
 
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
@@ -62,9 +64,10 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose() => _shader.Dispose();
 
-    private void DrawCamera(RenderWorld world, Camera camera, in LitShader.Environment environment, float aspect)
+    private void DrawCamera(RenderWorld world, Camera camera, in LitShader.Environment environment, float aspect, Action afterClear)
     {
         Clear(camera);
+        afterClear();
         var eye = camera.Transform.Position;
         var viewProjection = camera.ViewProjection(aspect);
         var frustum = Frustum.FromViewProjection(viewProjection);

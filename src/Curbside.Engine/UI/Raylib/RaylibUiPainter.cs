@@ -1,108 +1,237 @@
 using System.Numerics;
-using System.Text;
-using Raylib_cs;
-using Rl = Raylib_cs.Raylib;
-using RlColor = Raylib_cs.Color;
-using RlImage = Raylib_cs.Image;
+using Curbside.Engine.Rendering;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Curbside.Engine.UI.Raylib;
 
 /// <summary>
-/// Draws the UI into the current Raylib frame, in screen space after the 3D pass. Sprites become mipmapped
-/// textures the first time they are drawn; each font is loaded at a few sizes, when first needed, and
-/// drawn from the smallest atlas at least as large as the text (the built-in font without a font file).
-/// Needs an open window; dispose it before the window closes.
+/// Draws the UI into the current Raylib frame. A frame is recorded first (<see cref="BeginFrame"/>, the
+/// painter calls, <see cref="EndFrame"/>), as quads on atlas pages: sprites are packed the first time
+/// they are drawn, each font at a few sizes when first needed (drawn from the smallest size at least as
+/// large as the text; the built-in font without a font file). Parts hidden under later opaque rectangles
+/// are cut away, and those rectangles are drawn before the 3D scene into colour and nearest depth
+/// (<see cref="DrawOpaque"/>), so the scene skips what they cover; <see cref="DrawInOrder"/> blends the
+/// rest over it. The UI is drawn without multisampling: its edges are smoothed in its textures.
+/// Needs an open window from the first frame on; dispose it before the window closes.
 /// </summary>
-public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
+public sealed class RaylibUiPainter : IUiPainter, IDisposable
 {
+    private const int QuadsMode = 7;
+
+    /// <summary>Eye-space depth of the opaque UI under the 2D projection: just inside the near plane.</summary>
+    private const float NearDepth = -0.001f;
+
     private static readonly int[] AtlasSizes = [12, 14, 16, 18, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 128];
     private static readonly int[] Codepoints = MakeCodepoints();
+    private static readonly byte[] WhitePixels = Enumerable.Repeat((byte)255, 4 * 4 * 4).ToArray();
 
     private readonly FontFiles _fontFiles;
-    private readonly Dictionary<Sprite, Texture2D> _textures = [];
-    private readonly Dictionary<(FontStyle, int), Font> _fonts = [];
-    private byte[] _utf8 = new byte[256];
+    private readonly UiAtlas _atlas = new();
+    private readonly Dictionary<Sprite, PackedSprite?> _sprites = [];
+    private readonly Dictionary<(FontStyle, int), AtlasFont> _fonts = [];
+    private readonly List<UiQuad> _frame = [], _opaque = [], _inOrder = [];
+    private readonly UiOcclusion _occlusion = new();
+    private AtlasFont? _builtInFont;
+    private AtlasImage? _white;
+    private Rect? _clip;
 
     public RaylibUiPainter(FontFiles? fontFiles = null) => _fontFiles = fontFiles ?? FontFiles.System;
 
+    /// <summary>Starts recording a frame of UI.</summary>
+    public void BeginFrame()
+    {
+        _frame.Clear();
+        _clip = null;
+    }
+
+    /// <summary>Ends recording: cuts away hidden parts and sends new atlas content to the GPU.</summary>
+    public void EndFrame()
+    {
+        _occlusion.Split(_frame, _opaque, _inOrder);
+        _atlas.Upload();
+    }
+
+    /// <summary>The frame's opaque rectangles, unblended, into colour and the nearest depth; call it after the screen is cleared.</summary>
+    public void DrawOpaque()
+    {
+        if (_opaque.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        OpenGl.SetMultisampling(false);
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Submit(_opaque, NearDepth);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
+        OpenGl.SetMultisampling(true);
+    }
+
+    /// <summary>The rest of the frame, blended in drawing order over what is drawn so far.</summary>
+    public void DrawInOrder()
+    {
+        Rlgl.DrawRenderBatchActive();
+        OpenGl.SetMultisampling(false);
+        Submit(_inOrder, null);
+        Rlgl.DrawRenderBatchActive();
+        OpenGl.SetMultisampling(true);
+    }
+
     public void DrawTriangles(Sprite? sprite, ReadOnlySpan<UiVertex> vertices, Color tint)
     {
-        // Quads with the last corner twice: Raylib keeps a texture only across draws of its default (quad) mode.
-        Rlgl.CheckRenderBatchLimit(vertices.Length / 3 * 4);
-        Rlgl.SetTexture(sprite is null ? Rlgl.GetTextureIdDefault() : TextureOf(sprite).Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        var c = ToRaylib(tint);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int i = 0; i + 2 < vertices.Length; i += 3)
+        var packed = sprite is null ? null : PackedOf(sprite);
+        var image = packed?.Image ?? White();
+        var color = (Color32)tint;
+        int i = 0;
+        while (i + 2 < vertices.Length)
         {
-            Corner(vertices[i]);
-            Corner(vertices[i + 1]);
-            Corner(vertices[i + 2]);
-            Corner(vertices[i + 2]);
+            if (i + 5 < vertices.Length && UiQuad.TryRectangle(vertices.Slice(i, 6), out var screen, out var uvTopLeft, out var uvBottomRight))
+            {
+                bool opaque = color.A == 255 && (packed is null || packed.Covers(screen, uvTopLeft, uvBottomRight));
+                AddRectangle(screen, image.PageUv(uvTopLeft), image.PageUv(uvBottomRight), color, image.Page, opaque);
+                i += 6;
+                continue;
+            }
+            AddTriangle(vertices[i], vertices[i + 1], vertices[i + 2], image, color);
+            i += 3;
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     public void DrawText(ReadOnlySpan<char> text, FontStyle style, Vector2 topLeft, float pixelSize, float rotationDegrees, Color color)
     {
         var font = FontFor(style, pixelSize);
-        fixed (byte* utf8 = Terminated(text))
-            Rl.DrawTextPro(font, (sbyte*)utf8, topLeft, Vector2.Zero, rotationDegrees, pixelSize, Spacing(style, pixelSize), ToRaylib(color));
+        float scale = pixelSize / font.BaseSize, spacing = font.SpacingPerPixel * pixelSize;
+        float angle = rotationDegrees * (MathF.PI / 180f);
+        var across = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var down = new Vector2(-across.Y, across.X);
+        var tint = (Color32)color;
+        float pen = 0f;
+        foreach (char c in text)
+        {
+            ref readonly var glyph = ref font.GlyphOf(c);
+            if (c is not (' ' or '\t') && glyph.Image.Width > 0)
+            {
+                var image = glyph.Image;
+                var offset = new Vector2(pen + glyph.OffsetX * scale, glyph.OffsetY * scale);
+                var size = new Vector2(image.Width, image.Height) * scale;
+                if (rotationDegrees == 0f)
+                    AddRectangle(new Rect(topLeft.X + offset.X, topLeft.Y + offset.Y, size.X, size.Y), image.PageUv(Vector2.Zero), image.PageUv(Vector2.One), tint, image.Page, false);
+                else
+                    AddTurned(topLeft + across * offset.X + down * offset.Y, across * size.X, down * size.Y, image, tint);
+            }
+            pen += glyph.Advance * scale + spacing;
+        }
     }
 
-    public float MeasureText(ReadOnlySpan<char> text, FontStyle style, float pixelSize)
-    {
-        var font = FontFor(style, pixelSize);
-        fixed (byte* utf8 = Terminated(text))
-            return Rl.MeasureTextEx(font, (sbyte*)utf8, pixelSize, Spacing(style, pixelSize)).X;
-    }
+    public float MeasureText(ReadOnlySpan<char> text, FontStyle style, float pixelSize) => FontFor(style, pixelSize).Measure(text, pixelSize);
 
     public void SetClip(Rect? screenRect)
     {
         if (screenRect is not { } r)
         {
-            Rl.EndScissorMode();
+            _clip = null;
             return;
         }
-        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
-        Rl.BeginScissorMode(x, y, (int)MathF.Ceiling(r.X + r.Width) - x, (int)MathF.Ceiling(r.Y + r.Height) - y);
+        // Whole pixels, as a scissor would clip.
+        float x = MathF.Floor(r.X), y = MathF.Floor(r.Y);
+        _clip = new Rect(x, y, MathF.Ceiling(r.X + r.Width) - x, MathF.Ceiling(r.Y + r.Height) - y);
     }
 
     public void Dispose()
     {
-        foreach (var texture in _textures.Values) Rl.UnloadTexture(texture);
-        _textures.Clear();
-        foreach (var ((style, _), font) in _fonts)
-            if (_fontFiles.For(style) is not null) Rl.UnloadFont(font);
+        _atlas.Dispose();
+        _sprites.Clear();
         _fonts.Clear();
+        _builtInFont = null;
+        _white = null;
     }
 
-    private static void Corner(in UiVertex v)
+    private void AddRectangle(Rect screen, Vector2 uvTopLeft, Vector2 uvBottomRight, Color32 color, int page, bool opaque)
     {
-        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
-    }
-
-    private Texture2D TextureOf(Sprite sprite)
-    {
-        if (_textures.TryGetValue(sprite, out var texture)) return texture;
-        fixed (byte* pixels = sprite.Pixels)
+        var quad = UiQuad.Rectangle(screen, uvTopLeft, uvBottomRight, color, page, opaque);
+        if (_clip is { } clip)
         {
-            var image = new RlImage { Data = pixels, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Rl.LoadTextureFromImage(image);
+            var inside = screen.Intersect(clip);
+            if (inside.Width <= 0f || inside.Height <= 0f) return;
+            if (inside != screen) quad = quad.Cut(inside);
         }
-        Rl.GenTextureMipmaps(ref texture);
-        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
-        _textures[sprite] = texture;
-        return texture;
+        _frame.Add(quad);
     }
 
-    private Font FontFor(FontStyle style, float pixelSize)
+    private void AddTriangle(in UiVertex a, in UiVertex b, in UiVertex c, AtlasImage image, Color32 color) => _frame.Add(new UiQuad
+    {
+        A = a.Position, B = b.Position, C = c.Position, D = c.Position,
+        UvA = image.PageUv(a.Uv), UvB = image.PageUv(b.Uv), UvC = image.PageUv(c.Uv), UvD = image.PageUv(c.Uv),
+        Color = color, Page = image.Page, Clip = _clip,
+    });
+
+    /// <summary>A turned glyph: its top-left corner and the edges running across and down from it.</summary>
+    private void AddTurned(Vector2 topLeft, Vector2 across, Vector2 down, AtlasImage image, Color32 color) => _frame.Add(new UiQuad
+    {
+        A = topLeft, B = topLeft + down, C = topLeft + down + across, D = topLeft + across,
+        UvA = image.PageUv(Vector2.Zero), UvB = image.PageUv(Vector2.UnitY), UvC = image.PageUv(Vector2.One), UvD = image.PageUv(Vector2.UnitX),
+        Color = color, Page = image.Page, Clip = _clip,
+    });
+
+    private void Submit(List<UiQuad> quads, float? depth)
+    {
+        int page = -1;
+        Rect? clip = null;
+        foreach (var quad in quads)
+        {
+            if (quad.Clip != clip)
+            {
+                clip = quad.Clip;
+                if (clip is { } r) Raylib_cs.Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+                else Raylib_cs.Raylib.EndScissorMode();
+            }
+            if (quad.Page != page)
+            {
+                page = quad.Page;
+                Rlgl.SetTexture(_atlas.TextureOf(page));
+            }
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(QuadsMode);
+            Rlgl.Color4ub(quad.Color.R, quad.Color.G, quad.Color.B, quad.Color.A);
+            Corner(quad.A, quad.UvA, depth);
+            Corner(quad.B, quad.UvB, depth);
+            Corner(quad.C, quad.UvC, depth);
+            Corner(quad.D, quad.UvD, depth);
+            Rlgl.End();
+        }
+        if (clip is not null) Raylib_cs.Raylib.EndScissorMode();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector2 position, Vector2 uv, float? depth)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        if (depth is { } z) Rlgl.Vertex3f(position.X, position.Y, z);
+        else Rlgl.Vertex2f(position.X, position.Y);
+    }
+
+    private AtlasImage White()
+    {
+        if (_white is { } white) return white;
+        if (!_atlas.TryAddClamped(WhitePixels, 4, 4, out white)) throw new InvalidOperationException("An empty atlas page has no room for four texels.");
+        // A plain rectangle samples the middle of the block, where every level is white.
+        _white = white with { X = white.X + 2, Y = white.Y + 2, Width = 0, Height = 0 };
+        return _white.Value;
+    }
+
+    private PackedSprite? PackedOf(Sprite sprite)
+    {
+        if (_sprites.TryGetValue(sprite, out var packed)) return packed;
+        if (_atlas.TryAddClamped(sprite.Pixels, sprite.Width, sprite.Height, out var image)) packed = new PackedSprite(sprite, image);
+        else Log.Warn($"Sprite '{sprite.Name}' ({sprite.Width}x{sprite.Height}) is larger than a UI atlas page and is drawn plain.");
+        _sprites[sprite] = packed;
+        return packed;
+    }
+
+    private AtlasFont FontFor(FontStyle style, float pixelSize)
     {
         var file = _fontFiles.For(style);
-        if (file is null) return Rl.GetFontDefault();
+        if (file is null) return _builtInFont ??= AtlasFont.LoadBuiltIn(_atlas);
         int size = AtlasSizes[^1];
         foreach (int candidate in AtlasSizes)
         {
@@ -111,32 +240,15 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
             break;
         }
         if (_fonts.TryGetValue((style, size), out var font)) return font;
-        font = Rl.LoadFontEx(file, size, Codepoints, Codepoints.Length);
-        if (!Rl.IsFontValid(font))
+        font = AtlasFont.LoadFile(file, size, Codepoints, _atlas);
+        if (font is null)
         {
             Log.Warn($"Font '{file}' did not load at {size} px; the built-in font stands in.");
-            font = Rl.GetFontDefault();
+            font = _builtInFont ??= AtlasFont.LoadBuiltIn(_atlas);
         }
-        else Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _fonts[(style, size)] = font;
         return font;
     }
-
-    /// <summary>The built-in font is spaced by a tenth of its size, as Raylib draws it; TrueType fonts carry their own spacing.</summary>
-    private float Spacing(FontStyle style, float pixelSize) => _fontFiles.For(style) is null ? pixelSize / 10f : 0f;
-
-    private byte[] Terminated(ReadOnlySpan<char> text)
-    {
-        int needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        if (_utf8.Length < needed) _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
-        int length = Encoding.UTF8.GetBytes(text, _utf8);
-        _utf8[length] = 0;
-        return _utf8;
-    }
-
-    private static RlColor ToRaylib(Color c) =>
-        new((byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.G * 255f + 0.5f, 0f, 255f),
-            (byte)Math.Clamp(c.B * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.A * 255f + 0.5f, 0f, 255f));
 
     /// <summary>Printable ASCII and Latin-1, and a few signs a game's texts use.</summary>
     private static int[] MakeCodepoints()
@@ -146,5 +258,26 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
         for (int c = 160; c < 256; c++) codepoints.Add(c);
         codepoints.AddRange([0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713]);
         return codepoints.ToArray();
+    }
+
+    /// <summary>A sprite's place in the atlas and which of its texels are opaque.</summary>
+    private sealed class PackedSprite(Sprite sprite, AtlasImage image)
+    {
+        private readonly SpriteOpacity _opacity = new(sprite);
+
+        public AtlasImage Image { get; } = image;
+
+        /// <summary>
+        /// Whether a rectangle showing this part of the sprite is opaque all over: every texel the filter
+        /// reads is, and the sprite is not drawn smaller than its texels (smaller levels would blur in the edge).
+        /// </summary>
+        public bool Covers(Rect screen, Vector2 uvTopLeft, Vector2 uvBottomRight)
+        {
+            var size = new Vector2(sprite.Width, sprite.Height);
+            var min = Vector2.Min(uvTopLeft, uvBottomRight) * size;
+            var max = Vector2.Max(uvTopLeft, uvBottomRight) * size;
+            if (max.X - min.X > screen.Width || max.Y - min.Y > screen.Height) return false;
+            return _opacity.IsOpaque((int)MathF.Floor(min.X) - 1, (int)MathF.Floor(min.Y) - 1, (int)MathF.Ceiling(max.X) + 1, (int)MathF.Ceiling(max.Y) + 1);
+        }
     }
 }

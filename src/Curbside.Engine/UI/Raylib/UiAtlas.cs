@@ -1,0 +1,108 @@
+using System.Runtime.InteropServices;
+using Curbside.Engine.Rendering;
+using Raylib_cs;
+
+namespace Curbside.Engine.UI.Raylib;
+
+/// <summary>
+/// The textures every sprite and glyph of the UI are packed into, so that a frame of UI binds one texture
+/// and draws in one batch. Pages are mipmapped on the CPU (no texture is ever rendered into) and filled
+/// as images first appear; <see cref="Upload"/> sends what changed before the frame is drawn.
+/// </summary>
+internal sealed unsafe class UiAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+
+    private readonly List<Page> _pages = [];
+    private byte[] _block = [];
+
+    /// <summary>
+    /// Packs an RGBA image (rows top first) as it is: its own border keeps it apart from its neighbours.
+    /// Meant for images drawn about their own size, such as glyphs.
+    /// </summary>
+    public bool TryAdd(ReadOnlySpan<byte> rgba, int width, int height, out AtlasImage image)
+    {
+        image = default;
+        if (!TryReserve(width, height, 1, out int page, out int x, out int y)) return false;
+        _pages[page].Pixels.Write(x, y, width, height, rgba);
+        image = new AtlasImage(page, x, y, width, height);
+        return true;
+    }
+
+    /// <summary>
+    /// Packs a sprite in whole mipmap cells, the texels around it copies of its edge, so that it reads as a
+    /// clamped texture of its own at every level however small it is drawn.
+    /// </summary>
+    public bool TryAddClamped(ReadOnlySpan<byte> rgba, int width, int height, out AtlasImage image)
+    {
+        image = default;
+        const int margin = ShelfPacker.Alignment / 2;
+        int blockWidth = AlignUp(width + 2 * margin, ShelfPacker.Alignment), blockHeight = AlignUp(height + 2 * margin, ShelfPacker.Alignment);
+        if (!TryReserve(blockWidth, blockHeight, ShelfPacker.Alignment, out int page, out int x, out int y)) return false;
+        var pixels = _pages[page].Pixels;
+        pixels.Write(x + margin, y + margin, width, height, rgba);
+        pixels.Extrude(x + margin, y + margin, width, height, x, y, blockWidth, blockHeight);
+        image = new AtlasImage(page, x + margin, y + margin, width, height);
+        return true;
+    }
+
+    /// <summary>The GPU texture of a page.</summary>
+    public uint TextureOf(int page) => _pages[page].Texture;
+
+    /// <summary>Sends the changed blocks of every page, all mipmap levels, to the GPU.</summary>
+    public void Upload()
+    {
+        foreach (var page in _pages)
+        {
+            if (!page.Pixels.TakeDirty(out int x, out int y, out int width, out int height)) continue;
+            Rlgl.EnableTexture(page.Texture);
+            for (int level = 0; level < AtlasPixels.Levels; level++)
+            {
+                int w = width >> level, h = height >> level;
+                if (_block.Length < w * h * 4) _block = new byte[w * h * 4];
+                page.Pixels.CopyBlock(level, x >> level, y >> level, w, h, _block);
+                OpenGl.UploadRgba(level, x >> level, y >> level, w, h, _block.AsSpan(0, w * h * 4));
+            }
+            Rlgl.DisableTexture();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in _pages) Rlgl.UnloadTexture(page.Texture);
+        _pages.Clear();
+    }
+
+    private bool TryReserve(int width, int height, int alignment, out int page, out int x, out int y)
+    {
+        (page, x, y) = (0, 0, 0);
+        if (width > PageSize || height > PageSize) return false;
+        while (true)
+        {
+            if (page == _pages.Count) _pages.Add(NewPage());
+            if (_pages[page].Packer.TryPlace(width, height, alignment, out x, out y)) return true;
+            page++;
+        }
+    }
+
+    private static Page NewPage()
+    {
+        nuint bytes = 0;
+        for (int level = 0; level < AtlasPixels.Levels; level++) bytes += (nuint)((PageSize >> level) * (PageSize >> level) * 4);
+        var clear = NativeMemory.AllocZeroed(bytes);
+        uint texture = Rlgl.LoadTexture(clear, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, AtlasPixels.Levels);
+        NativeMemory.Free(clear);
+        Rlgl.EnableTexture(texture);
+        OpenGl.SetMaxLevel(AtlasPixels.Levels - 1);
+        Rlgl.DisableTexture();
+        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_MIP_LINEAR);
+        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+        return new Page(texture, new AtlasPixels(PageSize), new ShelfPacker(PageSize));
+    }
+
+    private static int AlignUp(int value, int alignment) => (value + alignment - 1) / alignment * alignment;
+
+    private sealed record Page(uint Texture, AtlasPixels Pixels, ShelfPacker Packer);
+}
