@@ -45,18 +45,22 @@ public class AtlasTests
     }
 
     [Theory]
-    [InlineData(1, 0, 4, 4, true)]
-    [InlineData(0, 0, 4, 4, false)]
-    [InlineData(1, 0, 5, 9, true)]
-    [InlineData(-3, 0, 1, 4, false)]
-    [InlineData(2, 2, 2, 3, false)]
-    public void OpacityIsAskedOfAnyBlockOfTexels(int x0, int y0, int x1, int y1, bool opaque)
+    // Drawn size (the sprite is 16 texels wide), where what shows starts, and the opaque band.
+    [InlineData(32f, 6f, 12f, 20f)]
+    [InlineData(16f, 3f, 6f, 10f)]
+    [InlineData(8f, 0f, 6.5f, 1.5f)]
+    public void OnlyThePartOfASpriteThatShowsIsDrawnAndItsOpaqueBandIsToldApart(float size, float showsFrom, float opaqueFrom, float opaqueWidth)
     {
-        var pixels = new byte[4 * 4 * 4];
-        for (int i = 0; i < 16; i++) pixels[i * 4 + 3] = (byte)(i % 4 == 0 ? 128 : 255);
-        var sprite = new Sprite("LeftEdgeSoft", 4, 4, pixels);
+        // Clear on the left, one soft column, opaque on the right; the top half only is drawn.
+        var pixels = new byte[16 * 16 * 4];
+        for (int i = 0; i < 256; i++) pixels[i * 4 + 3] = (byte)(i % 16 < 4 ? 0 : i % 16 == 4 ? 128 : 255);
+        var opacity = new SpriteOpacity(new Sprite("SoftLeft", 16, 16, pixels));
 
-        Assert.Equal(opaque, new SpriteOpacity(sprite).IsOpaque(x0, y0, x1, y1));
+        Assert.True(opacity.Split(new Rect(0f, 0f, size, size / 2f), Vector2.Zero, new Vector2(1f, 0.5f), out var showing, out var opaque));
+
+        Assert.Equal(new Rect(showsFrom, 0f, size - showsFrom, size / 2f), showing);
+        Assert.Equal(new Rect(opaqueFrom, 0f, opaqueWidth, size / 2f), opaque);
+        Assert.False(opacity.Split(new Rect(0f, 0f, 4f, 16f), Vector2.Zero, new Vector2(0.125f, 1f), out _, out _));
     }
 
     [Fact]

@@ -87,8 +87,9 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         {
             if (i + 5 < vertices.Length && UiQuad.TryRectangle(vertices.Slice(i, 6), out var screen, out var uvTopLeft, out var uvBottomRight))
             {
-                bool opaque = color.A == 255 && (packed is null || packed.Covers(screen, uvTopLeft, uvBottomRight));
-                AddRectangle(screen, image.PageUv(uvTopLeft), image.PageUv(uvBottomRight), color, image.Page, opaque);
+                var quad = UiQuad.Rectangle(screen, image.PageUv(uvTopLeft), image.PageUv(uvBottomRight), color, image.Page, false);
+                if (packed is null) AddPart(quad, screen, color.A == 255);
+                else if (packed.Opacity.Split(screen, uvTopLeft, uvBottomRight, out var showing, out var opaque)) AddParts(quad, showing, color.A == 255 ? opaque : default);
                 i += 6;
                 continue;
             }
@@ -146,17 +147,32 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         _white = null;
     }
 
-    private void AddRectangle(Rect screen, Vector2 uvTopLeft, Vector2 uvBottomRight, Color32 color, int page, bool opaque)
+    /// <summary>The part of a rectangle that shows: its opaque band on its own, the rest around it.</summary>
+    private void AddParts(in UiQuad quad, Rect showing, Rect opaque)
     {
-        var quad = UiQuad.Rectangle(screen, uvTopLeft, uvBottomRight, color, page, opaque);
-        if (_clip is { } clip)
+        if (opaque.Width <= 0f || opaque.Height <= 0f)
         {
-            var inside = screen.Intersect(clip);
-            if (inside.Width <= 0f || inside.Height <= 0f) return;
-            if (inside != screen) quad = quad.Cut(inside);
+            AddPart(quad, showing, false);
+            return;
         }
-        _frame.Add(quad);
+        AddPart(quad, opaque, true);
+        Span<Rect> around = stackalloc Rect[4];
+        int count = UiOcclusion.Outside(showing, opaque, around);
+        for (int i = 0; i < count; i++) AddPart(quad, around[i], false);
     }
+
+    /// <summary>Part of a rectangle quad, cut to the clip.</summary>
+    private void AddPart(in UiQuad quad, Rect part, bool opaque)
+    {
+        if (_clip is { } clip) part = part.Intersect(clip);
+        if (part.Width <= 0f || part.Height <= 0f) return;
+        var piece = part == quad.Bounds ? quad : quad.Cut(part);
+        piece.IsOpaque = opaque;
+        _frame.Add(piece);
+    }
+
+    private void AddRectangle(Rect screen, Vector2 uvTopLeft, Vector2 uvBottomRight, Color32 color, int page, bool opaque) =>
+        AddPart(UiQuad.Rectangle(screen, uvTopLeft, uvBottomRight, color, page, opaque), screen, opaque);
 
     private void AddTriangle(in UiVertex a, in UiVertex b, in UiVertex c, AtlasImage image, Color32 color) => _frame.Add(new UiQuad
     {
@@ -263,21 +279,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     /// <summary>A sprite's place in the atlas and which of its texels are opaque.</summary>
     private sealed class PackedSprite(Sprite sprite, AtlasImage image)
     {
-        private readonly SpriteOpacity _opacity = new(sprite);
-
         public AtlasImage Image { get; } = image;
-
-        /// <summary>
-        /// Whether a rectangle showing this part of the sprite is opaque all over: every texel the filter
-        /// reads is, and the sprite is not drawn smaller than its texels (smaller levels would blur in the edge).
-        /// </summary>
-        public bool Covers(Rect screen, Vector2 uvTopLeft, Vector2 uvBottomRight)
-        {
-            var size = new Vector2(sprite.Width, sprite.Height);
-            var min = Vector2.Min(uvTopLeft, uvBottomRight) * size;
-            var max = Vector2.Max(uvTopLeft, uvBottomRight) * size;
-            if (max.X - min.X > screen.Width || max.Y - min.Y > screen.Height) return false;
-            return _opacity.IsOpaque((int)MathF.Floor(min.X) - 1, (int)MathF.Floor(min.Y) - 1, (int)MathF.Ceiling(max.X) + 1, (int)MathF.Ceiling(max.Y) + 1);
-        }
+        public SpriteOpacity Opacity { get; } = new(sprite);
     }
 }
