@@ -168,6 +168,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         if (part.Width <= 0f || part.Height <= 0f) return;
         var piece = part == quad.Bounds ? quad : quad.Cut(part);
         piece.IsOpaque = opaque;
+        piece.Clip = _clip;
         _frame.Add(piece);
     }
 
@@ -197,9 +198,11 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         {
             if (quad.Clip != clip)
             {
+                // Changing the scissor draws the batch so far, and the next one starts without a texture.
                 clip = quad.Clip;
                 if (clip is { } r) Raylib_cs.Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
                 else Raylib_cs.Raylib.EndScissorMode();
+                page = -1;
             }
             if (quad.Page != page)
             {
