@@ -30,7 +30,7 @@ internal sealed class SpriteOpacity
 
     /// <summary>
     /// For a screen rectangle showing the sprite between two texture coordinates (top-left first, not
-    /// mirrored): the part that shows anything (false when none does) and, inside it, the widest band
+    /// mirrored, possibly no texels wide): the part that shows anything (false when none does) and, inside it, the widest band
     /// across it that comes out opaque (empty when there is none). Allows for the texels the filter reads
     /// around each pixel, more when the sprite is drawn smaller than its texels.
     /// </summary>
@@ -40,8 +40,9 @@ internal sealed class SpriteOpacity
         opaque = default;
         var size = new Vector2(_width, _height);
         Vector2 from = uvTopLeft * size, to = uvBottomRight * size;
-        if (to.X <= from.X || to.Y <= from.Y || screen.Width <= 0f || screen.Height <= 0f) return true;
-        var perPixel = (to - from) / screen.Size;
+        if (to.X < from.X || to.Y < from.Y || screen.Width <= 0f || screen.Height <= 0f) return true;
+        // A slice with no width (a pill's middle) stretches one line of texels: it maps the whole screen rectangle.
+        var perPixel = Vector2.Max((to - from) / screen.Size, new Vector2(1e-6f));
         int reach = Reach(MathF.Max(perPixel.X, perPixel.Y));
         int x0 = (int)MathF.Floor(from.X) - reach, y0 = (int)MathF.Floor(from.Y) - reach;
         int x1 = (int)MathF.Ceiling(to.X) + reach, y1 = (int)MathF.Ceiling(to.Y) + reach;

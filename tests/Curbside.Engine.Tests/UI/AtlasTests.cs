@@ -51,16 +51,27 @@ public class AtlasTests
     [InlineData(8f, 0f, 6.5f, 1.5f)]
     public void OnlyThePartOfASpriteThatShowsIsDrawnAndItsOpaqueBandIsToldApart(float size, float showsFrom, float opaqueFrom, float opaqueWidth)
     {
-        // Clear on the left, one soft column, opaque on the right; the top half only is drawn.
-        var pixels = new byte[16 * 16 * 4];
-        for (int i = 0; i < 256; i++) pixels[i * 4 + 3] = (byte)(i % 16 < 4 ? 0 : i % 16 == 4 ? 128 : 255);
-        var opacity = new SpriteOpacity(new Sprite("SoftLeft", 16, 16, pixels));
+        // The top half only is drawn.
+        var opacity = SoftLeft();
 
         Assert.True(opacity.Split(new Rect(0f, 0f, size, size / 2f), Vector2.Zero, new Vector2(1f, 0.5f), out var showing, out var opaque));
 
         Assert.Equal(new Rect(showsFrom, 0f, size - showsFrom, size / 2f), showing);
         Assert.Equal(new Rect(opaqueFrom, 0f, opaqueWidth, size / 2f), opaque);
         Assert.False(opacity.Split(new Rect(0f, 0f, 4f, 16f), Vector2.Zero, new Vector2(0.125f, 1f), out _, out _));
+    }
+
+    [Theory]
+    [InlineData(10f, true)]
+    [InlineData(4f, false)]
+    public void ASliceNoTexelsWideIsOpaqueWhereItsLineOfTexelsIs(float column, bool opaque)
+    {
+        var screen = new Rect(0f, 0f, 300f, 40f);
+
+        Assert.True(SoftLeft().Split(screen, new Vector2(column / 16f, 0f), new Vector2(column / 16f, 0.5f), out var showing, out var band));
+
+        Assert.Equal(screen, showing);
+        Assert.Equal(opaque ? screen : default, band);
     }
 
     [Fact]
@@ -75,6 +86,14 @@ public class AtlasTests
         Assert.Equal((new Rect(10f, 20f, 50f, 30f), Vector2.Zero, Vector2.One), (screen, uvTopLeft, uvBottomRight));
         Assert.False(UiQuad.TryRectangle(turned, out _, out _, out _));
         Assert.False(UiQuad.TryRectangle(swapped, out _, out _, out _));
+    }
+
+    /// <summary>Sixteen texels square: clear on the left, one soft column, opaque on the right.</summary>
+    private static SpriteOpacity SoftLeft()
+    {
+        var pixels = new byte[16 * 16 * 4];
+        for (int i = 0; i < 256; i++) pixels[i * 4 + 3] = (byte)(i % 16 < 4 ? 0 : i % 16 == 4 ? 128 : 255);
+        return new SpriteOpacity(new Sprite("SoftLeft", 16, 16, pixels));
     }
 
     private static byte[] Texel(byte r, byte g, byte b, byte a) => [r, g, b, a];
