@@ -31,17 +31,23 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     private readonly Dictionary<(FontStyle, int), AtlasFont> _fonts = [];
     private readonly List<UiQuad> _frame = [], _opaque = [], _inOrder = [];
     private readonly UiOcclusion _occlusion = new();
+    private readonly TextLineImages _lines;
     private AtlasFont? _builtInFont;
     private AtlasImage? _white;
     private Rect? _clip;
 
-    public RaylibUiPainter(FontFiles? fontFiles = null) => _fontFiles = fontFiles ?? FontFiles.System;
+    public RaylibUiPainter(FontFiles? fontFiles = null)
+    {
+        _fontFiles = fontFiles ?? FontFiles.System;
+        _lines = new TextLineImages(_atlas);
+    }
 
     /// <summary>Starts recording a frame of UI.</summary>
     public void BeginFrame()
     {
         _frame.Clear();
         _clip = null;
+        _lines.BeginFrame();
     }
 
     /// <summary>Ends recording: cuts away hidden parts and sends new atlas content to the GPU.</summary>
@@ -106,20 +112,17 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         var across = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         var down = new Vector2(-across.Y, across.X);
         var tint = (Color32)color;
+        if (_lines.Find(font, text) is { } line)
+        {
+            AddImage(line.Image, line.Offset * scale, topLeft, across, down, rotationDegrees, scale, tint);
+            return;
+        }
         float pen = 0f;
         foreach (char c in text)
         {
             ref readonly var glyph = ref font.GlyphOf(c);
             if (c is not (' ' or '\t') && glyph.Image.Width > 0)
-            {
-                var image = glyph.Image;
-                var offset = new Vector2(pen + glyph.OffsetX * scale, glyph.OffsetY * scale);
-                var size = new Vector2(image.Width, image.Height) * scale;
-                if (rotationDegrees == 0f)
-                    AddRectangle(new Rect(topLeft.X + offset.X, topLeft.Y + offset.Y, size.X, size.Y), image.PageUv(Vector2.Zero), image.PageUv(Vector2.One), tint, image.Page, false);
-                else
-                    AddTurned(topLeft + across * offset.X + down * offset.Y, across * size.X, down * size.Y, image, tint);
-            }
+                AddImage(glyph.Image, new Vector2(pen + glyph.OffsetX * scale, glyph.OffsetY * scale), topLeft, across, down, rotationDegrees, scale, tint);
             pen += glyph.Advance * scale + spacing;
         }
     }
@@ -145,6 +148,16 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         _fonts.Clear();
         _builtInFont = null;
         _white = null;
+    }
+
+    /// <summary>An image of a text at <paramref name="offset"/> along the text's own axes from its top-left corner.</summary>
+    private void AddImage(AtlasImage image, Vector2 offset, Vector2 topLeft, Vector2 across, Vector2 down, float rotationDegrees, float scale, Color32 tint)
+    {
+        var size = new Vector2(image.Width, image.Height) * scale;
+        if (rotationDegrees == 0f)
+            AddRectangle(new Rect(topLeft.X + offset.X, topLeft.Y + offset.Y, size.X, size.Y), image.PageUv(Vector2.Zero), image.PageUv(Vector2.One), tint, image.Page, false);
+        else
+            AddTurned(topLeft + across * offset.X + down * offset.Y, across * size.X, down * size.Y, image, tint);
     }
 
     /// <summary>The part of a rectangle that shows: its opaque band on its own, the rest around it.</summary>
