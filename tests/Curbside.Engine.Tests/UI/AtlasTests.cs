@@ -75,6 +75,32 @@ public class AtlasTests
     }
 
     [Fact]
+    public void ALineOfGlyphsIsComposedWhereEachWouldBeDrawnWithTheStrongestCoverageWhereTheyMeet()
+    {
+        // An 8-texel page holding two glyph images: 2x2 at (0, 0) with alpha 100, 3x1 at (4, 4) with alpha 200.
+        var page = new byte[8 * 8 * 4];
+        foreach (var (x, y, alpha) in new[] { (0, 0, 100), (1, 0, 100), (0, 1, 100), (1, 1, 100), (4, 4, 200), (5, 4, 200), (6, 4, 200) })
+            page[(y * 8 + x) * 4 + 3] = (byte)alpha;
+        var line = new TextLineBitmap();
+        line.Add(0, 0, 2, 2, 0, 1);
+        line.Add(4, 4, 3, 1, 1, 2);
+
+        Assert.True(line.Compose(page, 8));
+
+        // Glyphs span x 0..4 and y 1..3, with one clear texel around them.
+        Assert.Equal((-1, 0, 6, 4), (line.Left, line.Top, line.Width, line.Height));
+        byte AlphaAt(int x, int y) => line.Pixels[((y - line.Top) * line.Width + x - line.Left) * 4 + 3];
+        Assert.Equal(100, AlphaAt(0, 1));
+        Assert.Equal(200, AlphaAt(1, 2));
+        Assert.Equal(200, AlphaAt(3, 2));
+        Assert.Equal(0, AlphaAt(-1, 1));
+        Assert.Equal(0, AlphaAt(3, 1));
+        Assert.Equal(255, line.Pixels[0]);
+        line.Clear();
+        Assert.False(line.Compose(page, 8));
+    }
+
+    [Fact]
     public void TwoTrianglesMakeARectangleOnlyWhenAlignedWithTheScreenAndTheirTexture()
     {
         UiVertex V(float x, float y, float u, float v) => new(new Vector2(x, y), new Vector2(u, v));
