@@ -7,8 +7,8 @@ namespace Curbside.Bench;
 
 /// <summary>
 /// The gallery's windowed frame against a bare Raylib frame (clear and swap) in the same window, vsync off,
-/// in alternating blocks so that all see the same machine load: the 3D gallery alone (its widget cards
-/// hidden), which the budget is for, and with the widget cards over it. Needs a display, e.g.
+/// in alternating blocks so that all see the same machine load: the gallery as it opens (the 3D showcase
+/// with the widget cards over it), which the budget is for, and the 3D alone (cards hidden). Needs a display, e.g.
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Curbside.Bench -- frames 1500
 /// ("frames gameplay" measures a level instead, see <see cref="GameplayFrameHarness"/>).
 /// </summary>
@@ -39,26 +39,26 @@ public static class FrameHarness
         var widgets = GameObject.Find("Widgets");
 
         var bare = new FrameStats(frames);
+        var showcase = new FrameStats(frames);
         var gallery = new FrameStats(frames);
-        var withWidgets = new FrameStats(frames);
         var drawCalls = 0;
         for (var block = 0; block < Blocks; block++)
         {
             Measure(bare, frames / Blocks, BareFrame);
             widgets?.SetActive(false);
-            Measure(gallery, frames / Blocks, () => host.RunFrame(1f / 60f));
+            Measure(showcase, frames / Blocks, () => host.RunFrame(1f / 60f));
             drawCalls = host.DrawCalls;
             widgets?.SetActive(true);
-            Measure(withWidgets, frames / Blocks, () => host.RunFrame(1f / 60f));
+            Measure(gallery, frames / Blocks, () => host.RunFrame(1f / 60f));
         }
 
-        var ratio = gallery.Median / bare.Median;
+        var ratio = (widgets is null ? showcase : gallery).Median / bare.Median;
         Console.WriteLine($"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, MSAA 4x, vsync off, {bare.Count} frames measured each, {drawCalls} meshes drawn a gallery frame");
         Console.WriteLine($"bare Raylib frame      median {bare.Median:F3} ms  p95 {bare.Percentile(95):F3} ms");
-        Console.WriteLine($"gallery (3D)           median {gallery.Median:F3} ms  p95 {gallery.Percentile(95):F3} ms  {gallery.AllocatedBytesPerFrame:F0} B allocated a frame");
+        Console.WriteLine($"3D only (cards hidden) median {showcase.Median:F3} ms  p95 {showcase.Percentile(95):F3} ms  {showcase.AllocatedBytesPerFrame:F0} B allocated a frame  ratio {showcase.Median / bare.Median:F2}");
         if (widgets is not null)
-            Console.WriteLine($"gallery + widget cards median {withWidgets.Median:F3} ms  p95 {withWidgets.Percentile(95):F3} ms  {withWidgets.AllocatedBytesPerFrame:F0} B allocated a frame  ratio {withWidgets.Median / bare.Median:F2}");
-        Console.WriteLine($"3D gallery / bare ratio {ratio:F2} (budget {Budget:F1}): {(ratio <= Budget ? "within" : "OVER")}");
+            Console.WriteLine($"gallery (with cards)   median {gallery.Median:F3} ms  p95 {gallery.Percentile(95):F3} ms  {gallery.AllocatedBytesPerFrame:F0} B allocated a frame");
+        Console.WriteLine($"gallery / bare ratio {ratio:F2} (budget {Budget:F1}): {(ratio <= Budget ? "within" : "OVER")}");
         return ratio <= Budget ? 0 : 1;
     }
 

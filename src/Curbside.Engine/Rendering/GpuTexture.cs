@@ -46,12 +46,9 @@ internal sealed class GpuTexture
 
     private static unsafe uint Load(Texture2D texture)
     {
-        uint id;
-        fixed (void* pixels = texture.Pixels)
-            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-        var mipmaps = 1;
-        if (texture.Filter == TextureFilter.Trilinear)
-            Rlgl.GenTextureMipmaps(id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, &mipmaps);
+        var levels = Levels(texture);
+        uint id = Rlgl.LoadTexture(levels.Data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, levels.Mipmaps);
+        Raylib.UnloadImage(levels);
         var wrap = texture.Wrap == TextureWrap.Repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, wrap);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, wrap);
@@ -68,10 +65,31 @@ internal sealed class GpuTexture
 
     private static unsafe void Update(uint id, Texture2D texture)
     {
+        var levels = Levels(texture);
+        var level = (byte*)levels.Data;
+        int width = texture.Width, height = texture.Height;
+        Rlgl.EnableTexture(id);
+        for (int i = 0; i < levels.Mipmaps; i++)
+        {
+            OpenGl.UploadRgba(i, 0, 0, width, height, new ReadOnlySpan<byte>(level, width * height * 4));
+            level += width * height * 4;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+        Rlgl.DisableTexture();
+        Raylib.UnloadImage(levels);
+    }
+
+    /// <summary>
+    /// The pixels and, for a texture filtered between mipmap levels, every smaller level after them, made on
+    /// the CPU: a texture whose levels the GPU renders makes the software rasteriser wait whenever it is bound later.
+    /// </summary>
+    private static unsafe Image Levels(Texture2D texture)
+    {
+        Image levels;
         fixed (void* pixels = texture.Pixels)
-            Rlgl.UpdateTexture(id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
-        var mipmaps = 1;
-        if (texture.Filter == TextureFilter.Trilinear)
-            Rlgl.GenTextureMipmaps(id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, &mipmaps);
+            levels = Raylib.ImageCopy(new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        if (texture.Filter == TextureFilter.Trilinear) Raylib.ImageMipmaps(ref levels);
+        return levels;
     }
 }

@@ -79,8 +79,7 @@ internal sealed class SceneRenderer : IDisposable
         // The mirrored view turns front faces clockwise on screen, which OpenGL calls back faces.
         Rlgl.SetCullFace(CullFront);
         Rlgl.DisableColorBlend();
-        _shader.Begin();
-        _shader.SetEnvironment(environment, eye);
+        _shader.Begin(environment, eye);
         _boundMaterial = null;
         DrawAll(_opaque, viewProjection);
 
@@ -117,10 +116,11 @@ internal sealed class SceneRenderer : IDisposable
         if (item.Material != _boundMaterial)
         {
             _boundMaterial = item.Material;
-            _shader.SetMaterial(item.Material);
-            var texture = item.Material.MainTexture;
-            Rlgl.ActiveTextureSlot(0);
-            Rlgl.EnableTexture(texture is null ? Rlgl.GetTextureIdDefault() : GpuTexture.Bind(texture));
+            if (_shader.SetMaterial(item.Material))
+            {
+                Rlgl.ActiveTextureSlot(0);
+                Rlgl.EnableTexture(GpuTexture.Bind(item.Material.MainTexture!));
+            }
         }
         if (item.Mesh.Gpu is not { IsCurrent: true }) item.Mesh.Gpu = GpuMesh.Upload(item.Mesh);
         _shader.SetTransform(item.Renderer.Transform.LocalToWorldMatrix, viewProjection);

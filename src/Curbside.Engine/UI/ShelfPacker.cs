@@ -1,18 +1,28 @@
 namespace Curbside.Engine.UI;
 
 /// <summary>
-/// Places rectangles in a square page row by row: each shelf is a row of one height, filled left to right;
+/// Places rectangles in an area row by row: each shelf is a row of one height, filled left to right;
 /// a rectangle goes on the first shelf of its height (or a little taller) with room, else on a new shelf.
 /// Shelves start on multiples of <see cref="Alignment"/>, so aligned requests stay aligned.
 /// </summary>
-internal sealed class ShelfPacker(int size)
+internal sealed class ShelfPacker(int width, int height)
 {
     public const int Alignment = 16;
 
     private readonly List<Shelf> _shelves = [];
     private int _top;
 
-    public int Size { get; } = size;
+    public ShelfPacker(int size) : this(size, size) { }
+
+    public int Width { get; } = width;
+    public int Height { get; } = height;
+
+    /// <summary>Empties the area: everything placed so far may be overwritten.</summary>
+    public void Clear()
+    {
+        _shelves.Clear();
+        _top = 0;
+    }
 
     /// <summary>Finds room for a rectangle whose left edge is a multiple of <paramref name="alignment"/>; false when the page is full.</summary>
     public bool TryPlace(int width, int height, int alignment, out int x, out int y)
@@ -21,12 +31,12 @@ internal sealed class ShelfPacker(int size)
         {
             var shelf = _shelves[i];
             int left = AlignUp(shelf.Used, alignment);
-            if (height > shelf.Height || height < shelf.Height * 3 / 4 || left + width > Size) continue;
+            if (height > shelf.Height || height < shelf.Height * 3 / 4 || left + width > Width) continue;
             _shelves[i] = shelf with { Used = left + width };
             (x, y) = (left, shelf.Top);
             return true;
         }
-        if (width > Size || _top + height > Size)
+        if (width > Width || _top + height > Height)
         {
             (x, y) = (0, 0);
             return false;

@@ -20,7 +20,7 @@ internal struct UiQuad
     /// <summary>A rectangle every pixel of which comes out opaque: it hides whatever was drawn under it.</summary>
     public bool IsOpaque;
 
-    /// <summary>The scissor a quad that is not a rectangle needs (rectangles are cut to their clip instead).</summary>
+    /// <summary>The scissor in force when the quad was drawn (rectangles are cut to it as well, and only keep it to stay in one batch with their neighbours).</summary>
     public Rect? Clip;
 
     /// <summary>Positions closer than this (in pixels, or texture coordinates) are the same.</summary>
@@ -85,7 +85,9 @@ internal struct UiQuad
         var size = Vector2.Max(bounds.Size, new Vector2(1e-6f));
         var from = (part.Min - bounds.Min) / size;
         var to = (part.Max - bounds.Min) / size;
-        return Rectangle(part, UvA + (UvC - UvA) * from, UvA + (UvC - UvA) * to, Color, Page, IsOpaque);
+        var cut = Rectangle(part, UvA + (UvC - UvA) * from, UvA + (UvC - UvA) * to, Color, Page, IsOpaque);
+        cut.Clip = Clip;
+        return cut;
     }
 
     private static bool Same(in UiVertex a, in UiVertex b) =>

@@ -68,8 +68,8 @@ public static class GalleryScene
         car.Transform.LocalEulerAngles = new Vector3(0f, -25f, 0f);
         Shadowed(car, new Vector2(3.1f, 5.8f));
 
-        var sign = Place("Parking Sign", Primitives.Quad(new Vector2(1.2f, 1.2f)), new Material("Sign") { MainTexture = SignTexture(), Lit = false }, new Vector3(7f, 2.2f, 1.5f));
-        Place("Sign Post", Primitives.Cylinder(0.05f, 1.6f, 10), concrete, new Vector3(7f, 0.8f, 1.56f));
+        var sign = Place("Parking Sign", Primitives.Quad(new Vector2(1.2f, 1.2f)), new Material("Sign") { MainTexture = SignTexture(), Lit = false }, new Vector3(7f, 1.75f, 1.5f));
+        Place("Sign Post", Primitives.Cylinder(0.05f, 1.2f, 10), concrete, new Vector3(7f, 0.6f, 1.56f));
         sign.Transform.LocalEulerAngles = new Vector3(0f, -15f, 0f);
 
         Place("Tile", Primitives.Plane(new Vector2(2.4f, 2.4f), 4), green, new Vector3(-4.8f, 0.02f, 4.5f));

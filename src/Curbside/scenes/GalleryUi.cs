@@ -7,6 +7,7 @@ namespace Curbside.Scenes;
 /// <summary>
 /// The UI widgets on one screen, for the gallery scene: a button that counts its clicks, a group of three
 /// toggles, the P/R/D gear lever, fills that animate, every sprite, and texts with and without effects.
+/// They sit on cards along the edges, as a game's screens place them, leaving the 3D showpieces in view.
 /// </summary>
 public static class GalleryUi
 {
@@ -36,10 +37,11 @@ public static class GalleryUi
         title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = title.RectTransform.Pivot = new Vector2(0f, 1f);
         title.GameObject.AddComponent<Shadow>(s => s.EffectDistance = new Vector2(0f, -3f));
 
-        BuildControls(CardPanel(root, "Controls", new Vector2(-410f, -20f), new Vector2(400f, 560f)));
-        BuildLever(CardPanel(root, "Gear", new Vector2(-115f, -20f), new Vector2(150f, 560f)));
-        BuildSprites(CardPanel(root, "Sprites", new Vector2(335f, 70f), new Vector2(580f, 380f)));
-        BuildTexts(CardPanel(root, "Text", new Vector2(335f, -225f), new Vector2(580f, 170f)));
+        BuildControls(CardPanel(root, "Controls", new Vector2(-445f, -255f), new Vector2(360f, 180f)));
+        BuildFills(CardPanel(root, "Fills", new Vector2(-100f, -255f), new Vector2(300f, 180f)));
+        BuildTexts(CardPanel(root, "Text", new Vector2(272f, -255f), new Vector2(416f, 180f)));
+        BuildLever(CardPanel(root, "Gear", new Vector2(560f, -160f), new Vector2(130f, 370f)));
+        BuildSprites(CardPanel(root, "Sprites", new Vector2(360f, 166f), new Vector2(530f, 234f)));
         BuildShowToggle(canvasObject.Transform, widgets.GameObject);
         return canvas;
     }
@@ -62,8 +64,8 @@ public static class GalleryUi
 
     private static void BuildControls(Transform card)
     {
-        var button = Picture(card, "CountButton", Sprites.Button, new Vector2(0f, 150f), new Vector2(300f, 84f), Green);
-        var label = Label(button.Transform, "Label", "Clicked 0", new Vector2(0f, 3f), new Vector2(300f, 80f), 34f, Color.White, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var button = Picture(card, "CountButton", Sprites.Button, new Vector2(0f, 8f), new Vector2(260f, 60f), Green);
+        var label = Label(button.Transform, "Label", "Clicked 0", new Vector2(0f, 2f), new Vector2(260f, 56f), 28f, Color.White, TextAnchor.MiddleCenter, FontStyle.Bold);
         label.RaycastTarget = false;
         label.GameObject.AddComponent<Shadow>(s => s.EffectDistance = new Vector2(0f, -2f));
         int clicks = 0;
@@ -71,13 +73,13 @@ public static class GalleryUi
 
         var group = card.GameObject.AddComponent<ToggleGroup>();
         string[] choices = ["Buttons", "Tilt", "Wheel"];
-        Picture(card, "ToggleWell", Sprites.Pill, new Vector2(0f, 40f), new Vector2(344f, 64f), Well);
+        Picture(card, "ToggleWell", Sprites.Pill, new Vector2(0f, -58f), new Vector2(324f, 54f), Well);
         for (int i = 0; i < choices.Length; i++)
         {
-            var cell = Picture(card, choices[i], Sprites.Pill, new Vector2(-110f + 110f * i, 40f), new Vector2(106f, 52f), Color.Clear);
-            var on = Picture(cell.Transform, "On", Sprites.Pill, Vector2.Zero, new Vector2(106f, 52f), Blue);
+            var cell = Picture(card, choices[i], Sprites.Pill, new Vector2(-104f + 104f * i, -58f), new Vector2(100f, 44f), Color.Clear);
+            var on = Picture(cell.Transform, "On", Sprites.Pill, Vector2.Zero, new Vector2(100f, 44f), Blue);
             on.RaycastTarget = false;
-            var text = Label(cell.Transform, "Label", choices[i], Vector2.Zero, new Vector2(106f, 52f), 22f, Muted, TextAnchor.MiddleCenter, FontStyle.Bold);
+            var text = Label(cell.Transform, "Label", choices[i], Vector2.Zero, new Vector2(100f, 44f), 20f, Muted, TextAnchor.MiddleCenter, FontStyle.Bold);
             text.RaycastTarget = false;
             var toggle = cell.GameObject.AddComponent<Toggle>(t =>
             {
@@ -88,16 +90,19 @@ public static class GalleryUi
             toggle.OnValueChanged.AddListener(isOn => text.Color = isOn ? Color.White : Muted);
             text.Color = toggle.IsOn ? Color.White : Muted;
         }
+    }
 
-        var ringTrack = Picture(card, "RingTrack", Sprites.Ring, new Vector2(-95f, -110f), new Vector2(130f, 130f), Well);
-        var ring = Picture(ringTrack.Transform, "RingFill", Sprites.Ring, Vector2.Zero, new Vector2(130f, 130f), Orange);
+    private static void BuildFills(Transform card)
+    {
+        var ringTrack = Picture(card, "RingTrack", Sprites.Ring, new Vector2(-82f, -18f), new Vector2(110f, 110f), Well);
+        var ring = Picture(ringTrack.Transform, "RingFill", Sprites.Ring, Vector2.Zero, new Vector2(110f, 110f), Orange);
         ring.FillMethod = FillMethod.Radial360;
         ring.FillOrigin = FillOrigin.Top;
-        Picture(ringTrack.Transform, "Coin", Sprites.Coin, Vector2.Zero, new Vector2(70f, 70f), Color.White);
+        Picture(ringTrack.Transform, "Coin", Sprites.Coin, Vector2.Zero, new Vector2(60f, 60f), Color.White);
 
-        var barTrack = Picture(card, "BarTrack", Sprites.Pill, new Vector2(80f, -80f), new Vector2(170f, 28f), Well);
-        var bar = Picture(barTrack.Transform, "BarFill", Sprites.Pill, Vector2.Zero, new Vector2(170f, 28f), Green);
-        Label(card, "BarCaption", "Parking", new Vector2(80f, -130f), new Vector2(170f, 30f), 22f, Muted, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var barTrack = Picture(card, "BarTrack", Sprites.Pill, new Vector2(62f, 22f), new Vector2(136f, 22f), Well);
+        var bar = Picture(barTrack.Transform, "BarFill", Sprites.Pill, Vector2.Zero, new Vector2(136f, 22f), Green);
+        Label(card, "BarCaption", "Parking", new Vector2(62f, -6f), new Vector2(136f, 24f), 18f, Muted, TextAnchor.MiddleCenter, FontStyle.Bold);
 
         var animator = card.GameObject.AddComponent<Animator>();
         animator.AddClip(new AnimationClip("fill", 4f) { Loop = true }
@@ -105,32 +110,32 @@ public static class GalleryUi
             .Animate(v => bar.FillAmount = v, new Keyframe(0f, 0f), new Keyframe(2f, 1f), new Keyframe(4f, 0f)));
         animator.SetTrigger("fill");
 
-        var locked = Picture(card, "Locked", Sprites.Panel, new Vector2(0f, -225f), new Vector2(300f, 64f), Well);
-        Picture(locked.Transform, "Padlock", Sprites.Padlock, new Vector2(-110f, 0f), new Vector2(44f, 44f), Color.White);
-        Label(locked.Transform, "Caption", "Level 7 locked", new Vector2(25f, 0f), new Vector2(220f, 60f), 24f, Ink, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var locked = Picture(card, "Locked", Sprites.Panel, new Vector2(62f, -52f), new Vector2(150f, 44f), Well);
+        Picture(locked.Transform, "Padlock", Sprites.Padlock, new Vector2(-54f, 0f), new Vector2(28f, 28f), Color.White);
+        Label(locked.Transform, "Caption", "Level 7 locked", new Vector2(14f, 0f), new Vector2(110f, 40f), 15f, Ink, TextAnchor.MiddleCenter, FontStyle.Bold);
         var unlock = locked.GameObject.AddComponent<Button>(b => b.Interactable = false);
         unlock.DisabledColor = new Color(1f, 1f, 1f, 0.75f);
     }
 
     private static void BuildLever(Transform card)
     {
-        var track = Picture(card, "LeverTrack", Sprites.Pill, new Vector2(22f, -20f), new Vector2(52f, 330f), Color.FromHex("#2B3440"));
+        var track = Picture(card, "LeverTrack", Sprites.Pill, new Vector2(20f, -16f), new Vector2(46f, 280f), Color.FromHex("#2B3440"));
         var slidingArea = RectTransform.Create("SlidingArea", track.Transform);
         slidingArea.AnchorMin = Vector2.Zero;
         slidingArea.AnchorMax = Vector2.One;
         slidingArea.SizeDelta = new Vector2(0f, -8f);
         var handle = RectTransform.Create("Handle", slidingArea.Transform);
         handle.SizeDelta = Vector2.Zero;
-        var knobShadow = Picture(handle.Transform, "KnobShadow", Sprites.Circle, new Vector2(0f, -4f), new Vector2(64f, 64f), new Color(0f, 0f, 0f, 0.35f));
+        var knobShadow = Picture(handle.Transform, "KnobShadow", Sprites.Circle, new Vector2(0f, -4f), new Vector2(56f, 56f), new Color(0f, 0f, 0f, 0.35f));
         knobShadow.RaycastTarget = false;
-        var knob = Picture(handle.Transform, "Knob", Sprites.Circle, Vector2.Zero, new Vector2(60f, 60f), Color.FromHex("#FAFBFD"));
-        Picture(knob.Transform, "Grip", Sprites.Ring, Vector2.Zero, new Vector2(34f, 34f), Color.FromHex("#C5CED8")).RaycastTarget = false;
+        var knob = Picture(handle.Transform, "Knob", Sprites.Circle, Vector2.Zero, new Vector2(52f, 52f), Color.FromHex("#FAFBFD"));
+        Picture(knob.Transform, "Grip", Sprites.Ring, Vector2.Zero, new Vector2(30f, 30f), Color.FromHex("#C5CED8")).RaycastTarget = false;
 
         var letters = new Text[3];
         string[] names = ["P", "R", "D"];
         for (int i = 0; i < 3; i++)
         {
-            letters[i] = Label(card, names[i], names[i], new Vector2(-40f, 112f - 132f * i), new Vector2(50f, 50f), 40f, Color.White, TextAnchor.MiddleCenter, FontStyle.Bold);
+            letters[i] = Label(card, names[i], names[i], new Vector2(-34f, 94f - 110f * i), new Vector2(44f, 44f), 34f, Color.White, TextAnchor.MiddleCenter, FontStyle.Bold);
             letters[i].GameObject.AddComponent<Outline>(o =>
             {
                 o.EffectColor = Orange;
@@ -164,33 +169,33 @@ public static class GalleryUi
         const int columns = 7;
         for (int i = 0; i < sprites.Count; i++)
         {
-            var centre = new Vector2(-234f + 78f * (i % columns), 104f - 104f * (i / columns));
-            var cell = Picture(card, sprites[i].Name, Sprites.Panel, centre, new Vector2(70f, 70f), Well);
+            var centre = new Vector2(-222f + 74f * (i % columns), 62f - 68f * (i / columns));
+            var cell = Picture(card, sprites[i].Name, Sprites.Panel, centre, new Vector2(46f, 46f), Well);
             var tint = sprites[i] == Sprites.SoftShadow ? new Color(0f, 0f, 0f, 0.6f) : TakesTint.Contains(sprites[i].Name) ? Blue : Color.White;
-            var picture = Picture(cell.Transform, "Sprite", sprites[i], Vector2.Zero, new Vector2(52f, 52f), tint);
+            var picture = Picture(cell.Transform, "Sprite", sprites[i], Vector2.Zero, new Vector2(34f, 34f), tint);
             picture.PreserveAspect = true;
-            Label(card, sprites[i].Name + "Name", Words(sprites[i].Name), centre + new Vector2(0f, -44f), new Vector2(78f, 16f), 12f, Muted, TextAnchor.UpperCenter, FontStyle.Normal);
+            Label(card, sprites[i].Name + "Name", Words(sprites[i].Name), centre + new Vector2(0f, -34f), new Vector2(74f, 22f), 10f, Muted, TextAnchor.UpperCenter, FontStyle.Normal);
         }
     }
 
     private static void BuildTexts(Transform card)
     {
-        var plain = Label(card, "Plain", "Plain text", new Vector2(-180f, 0f), new Vector2(180f, 60f), 30f, Ink, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var plain = Label(card, "Plain", "Plain text", new Vector2(-132f, 4f), new Vector2(140f, 48f), 24f, Ink, TextAnchor.MiddleCenter, FontStyle.Bold);
         plain.RaycastTarget = false;
-        var outlined = Label(card, "Outlined", "Outlined", new Vector2(0f, 0f), new Vector2(180f, 60f), 34f, Color.White, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var outlined = Label(card, "Outlined", "Outlined", new Vector2(0f, 4f), new Vector2(130f, 48f), 27f, Color.White, TextAnchor.MiddleCenter, FontStyle.Bold);
         outlined.GameObject.AddComponent<Outline>(o =>
         {
             o.EffectColor = Blue;
             o.EffectDistance = new Vector2(2.5f, 2.5f);
         });
-        var shadowed = Label(card, "Shadowed", "Shadowed", new Vector2(180f, 0f), new Vector2(180f, 60f), 34f, Orange, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var shadowed = Label(card, "Shadowed", "Shadowed", new Vector2(134f, 4f), new Vector2(140f, 48f), 27f, Orange, TextAnchor.MiddleCenter, FontStyle.Bold);
         shadowed.GameObject.AddComponent<Shadow>(s =>
         {
             s.EffectColor = new Color(0f, 0f, 0f, 0.4f);
             s.EffectDistance = new Vector2(2f, -3f);
         });
         Label(card, "Wrapped", "Normal weight, wrapped across the card when a line would run past its edge.",
-            new Vector2(0f, -52f), new Vector2(520f, 40f), 18f, Muted, TextAnchor.MiddleCenter, FontStyle.Normal);
+            new Vector2(0f, -50f), new Vector2(370f, 40f), 16f, Muted, TextAnchor.MiddleCenter, FontStyle.Normal);
     }
 
     /// <summary>A card with a soft shadow and a heading; returns the card for its contents.</summary>
@@ -200,7 +205,7 @@ public static class GalleryUi
         shadow.RaycastTarget = false;
         var card = Picture(parent, heading + "Card", Sprites.Panel, centre, size, Card);
         card.RaycastTarget = false;
-        var title = Label(card.Transform, "Heading", heading.ToUpperInvariant(), new Vector2(0f, size.Y * 0.5f - 32f), new Vector2(size.X - 40f, 30f), 20f, Muted, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var title = Label(card.Transform, "Heading", heading.ToUpperInvariant(), new Vector2(0f, size.Y * 0.5f - 22f), new Vector2(size.X - 24f, 24f), 16f, Muted, TextAnchor.MiddleCenter, FontStyle.Bold);
         title.RaycastTarget = false;
         return card.Transform;
     }

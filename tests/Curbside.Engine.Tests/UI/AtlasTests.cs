@@ -45,18 +45,59 @@ public class AtlasTests
     }
 
     [Theory]
-    [InlineData(1, 0, 4, 4, true)]
-    [InlineData(0, 0, 4, 4, false)]
-    [InlineData(1, 0, 5, 9, true)]
-    [InlineData(-3, 0, 1, 4, false)]
-    [InlineData(2, 2, 2, 3, false)]
-    public void OpacityIsAskedOfAnyBlockOfTexels(int x0, int y0, int x1, int y1, bool opaque)
+    // Drawn size (the sprite is 16 texels wide), where what shows starts, and the opaque band.
+    [InlineData(32f, 6f, 12f, 20f)]
+    [InlineData(16f, 3f, 6f, 10f)]
+    [InlineData(8f, 0f, 6.5f, 1.5f)]
+    public void OnlyThePartOfASpriteThatShowsIsDrawnAndItsOpaqueBandIsToldApart(float size, float showsFrom, float opaqueFrom, float opaqueWidth)
     {
-        var pixels = new byte[4 * 4 * 4];
-        for (int i = 0; i < 16; i++) pixels[i * 4 + 3] = (byte)(i % 4 == 0 ? 128 : 255);
-        var sprite = new Sprite("LeftEdgeSoft", 4, 4, pixels);
+        // The top half only is drawn.
+        var opacity = SoftLeft();
 
-        Assert.Equal(opaque, new SpriteOpacity(sprite).IsOpaque(x0, y0, x1, y1));
+        Assert.True(opacity.Split(new Rect(0f, 0f, size, size / 2f), Vector2.Zero, new Vector2(1f, 0.5f), out var showing, out var opaque));
+
+        Assert.Equal(new Rect(showsFrom, 0f, size - showsFrom, size / 2f), showing);
+        Assert.Equal(new Rect(opaqueFrom, 0f, opaqueWidth, size / 2f), opaque);
+        Assert.False(opacity.Split(new Rect(0f, 0f, 4f, 16f), Vector2.Zero, new Vector2(0.125f, 1f), out _, out _));
+    }
+
+    [Theory]
+    [InlineData(10f, true)]
+    [InlineData(4f, false)]
+    public void ASliceNoTexelsWideIsOpaqueWhereItsLineOfTexelsIs(float column, bool opaque)
+    {
+        var screen = new Rect(0f, 0f, 300f, 40f);
+
+        Assert.True(SoftLeft().Split(screen, new Vector2(column / 16f, 0f), new Vector2(column / 16f, 0.5f), out var showing, out var band));
+
+        Assert.Equal(screen, showing);
+        Assert.Equal(opaque ? screen : default, band);
+    }
+
+    [Fact]
+    public void ALineOfGlyphsIsComposedWhereEachWouldBeDrawnWithTheStrongestCoverageWhereTheyMeet()
+    {
+        // An 8-texel page holding two glyph images: 2x2 at (0, 0) with alpha 100, 3x1 at (4, 4) with alpha 200.
+        var page = new byte[8 * 8 * 4];
+        foreach (var (x, y, alpha) in new[] { (0, 0, 100), (1, 0, 100), (0, 1, 100), (1, 1, 100), (4, 4, 200), (5, 4, 200), (6, 4, 200) })
+            page[(y * 8 + x) * 4 + 3] = (byte)alpha;
+        var line = new TextLineBitmap();
+        line.Add(0, 0, 2, 2, 0, 1);
+        line.Add(4, 4, 3, 1, 1, 2);
+
+        Assert.True(line.Compose(page, 8));
+
+        // Glyphs span x 0..4 and y 1..3, with one clear texel around them.
+        Assert.Equal((-1, 0, 6, 4), (line.Left, line.Top, line.Width, line.Height));
+        byte AlphaAt(int x, int y) => line.Pixels[((y - line.Top) * line.Width + x - line.Left) * 4 + 3];
+        Assert.Equal(100, AlphaAt(0, 1));
+        Assert.Equal(200, AlphaAt(1, 2));
+        Assert.Equal(200, AlphaAt(3, 2));
+        Assert.Equal(0, AlphaAt(-1, 1));
+        Assert.Equal(0, AlphaAt(3, 1));
+        Assert.Equal(255, line.Pixels[0]);
+        line.Clear();
+        Assert.False(line.Compose(page, 8));
     }
 
     [Fact]
@@ -71,6 +112,14 @@ public class AtlasTests
         Assert.Equal((new Rect(10f, 20f, 50f, 30f), Vector2.Zero, Vector2.One), (screen, uvTopLeft, uvBottomRight));
         Assert.False(UiQuad.TryRectangle(turned, out _, out _, out _));
         Assert.False(UiQuad.TryRectangle(swapped, out _, out _, out _));
+    }
+
+    /// <summary>Sixteen texels square: clear on the left, one soft column, opaque on the right.</summary>
+    private static SpriteOpacity SoftLeft()
+    {
+        var pixels = new byte[16 * 16 * 4];
+        for (int i = 0; i < 256; i++) pixels[i * 4 + 3] = (byte)(i % 16 < 4 ? 0 : i % 16 == 4 ? 128 : 255);
+        return new SpriteOpacity(new Sprite("SoftLeft", 16, 16, pixels));
     }
 
     private static byte[] Texel(byte r, byte g, byte b, byte a) => [r, g, b, a];

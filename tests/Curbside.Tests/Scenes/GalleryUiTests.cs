@@ -15,13 +15,17 @@ public class GalleryUiTests
         host.LoadScene("Gallery");
         host.StepFrames();
 
-        host.Click(new Vector2(230f, 230f));
-        host.Click(new Vector2(230f, 230f));
-        host.Click(new Vector2(547f, 545f));
+        var button = Centre("CountButton");
+        host.Click(button);
+        host.Click(button);
+        var track = GameObject.Find("LeverTrack")!.GetComponent<RectTransform>()!.ScreenRect;
+        host.Click(new Vector2(track.Center.X, track.Max.Y - 10f));
 
         Assert.Equal("Clicked 2", GameObject.Find("Label")!.GetComponent<Text>()!.Value);
         Assert.Equal(1f, GameObject.Find("LeverTrack")!.GetComponent<Scrollbar>()!.Value);
         Assert.True(GameObject.Find("D")!.GetComponent<Outline>()!.Enabled);
         Assert.False(GameObject.Find("P")!.GetComponent<Outline>()!.Enabled);
     }
+
+    private static Vector2 Centre(string name) => GameObject.Find(name)!.GetComponent<RectTransform>()!.ScreenRect.Center;
 }

@@ -5,11 +5,13 @@ namespace Curbside.Engine.UI.Raylib;
 
 /// <summary>
 /// One font at one size with its glyphs packed in the atlas: a TrueType file rendered by Raylib, or
-/// Raylib's built-in font. Glyph images carry a clear border of <see cref="Padding"/> texels.
+/// Raylib's built-in font. Each glyph is packed with a clear border of <see cref="Padding"/> texels, so
+/// neighbours stay apart at the next mipmap level too, but drawn with one: all the filter reads at its size.
 /// </summary>
 internal sealed unsafe class AtlasFont
 {
-    public const int Padding = 2;
+    private const int Padding = 2;
+    private const int DrawnBorder = 1;
 
     private readonly Dictionary<char, int> _index;
     private readonly AtlasGlyph[] _glyphs;
@@ -78,7 +80,9 @@ internal sealed unsafe class AtlasFont
             WhiteWithCoverage(image, pixels, width);
             if (!atlas.TryAdd(pixels, width, height, out var region)) continue;
             float advance = glyph.AdvanceX > 0 ? glyph.AdvanceX : image.Width + glyph.OffsetX;
-            packed[i] = new AtlasGlyph(region, glyph.OffsetX - Padding, glyph.OffsetY - Padding, advance);
+            int inset = Padding - DrawnBorder;
+            var drawn = region with { X = region.X + inset, Y = region.Y + inset, Width = region.Width - 2 * inset, Height = region.Height - 2 * inset };
+            packed[i] = new AtlasGlyph(drawn, glyph.OffsetX - DrawnBorder, glyph.OffsetY - DrawnBorder, advance);
             index[(char)glyph.Value] = i;
         }
         return new AtlasFont(baseSize, spacingPerPixel, packed, index);

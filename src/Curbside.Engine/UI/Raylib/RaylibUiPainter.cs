@@ -31,17 +31,23 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     private readonly Dictionary<(FontStyle, int), AtlasFont> _fonts = [];
     private readonly List<UiQuad> _frame = [], _opaque = [], _inOrder = [];
     private readonly UiOcclusion _occlusion = new();
+    private readonly TextLineImages _lines;
     private AtlasFont? _builtInFont;
     private AtlasImage? _white;
     private Rect? _clip;
 
-    public RaylibUiPainter(FontFiles? fontFiles = null) => _fontFiles = fontFiles ?? FontFiles.System;
+    public RaylibUiPainter(FontFiles? fontFiles = null)
+    {
+        _fontFiles = fontFiles ?? FontFiles.System;
+        _lines = new TextLineImages(_atlas);
+    }
 
     /// <summary>Starts recording a frame of UI.</summary>
     public void BeginFrame()
     {
         _frame.Clear();
         _clip = null;
+        _lines.BeginFrame();
     }
 
     /// <summary>Ends recording: cuts away hidden parts and sends new atlas content to the GPU.</summary>
@@ -87,8 +93,9 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         {
             if (i + 5 < vertices.Length && UiQuad.TryRectangle(vertices.Slice(i, 6), out var screen, out var uvTopLeft, out var uvBottomRight))
             {
-                bool opaque = color.A == 255 && (packed is null || packed.Covers(screen, uvTopLeft, uvBottomRight));
-                AddRectangle(screen, image.PageUv(uvTopLeft), image.PageUv(uvBottomRight), color, image.Page, opaque);
+                var quad = UiQuad.Rectangle(screen, image.PageUv(uvTopLeft), image.PageUv(uvBottomRight), color, image.Page, false);
+                if (packed is null) AddPart(quad, screen, color.A == 255);
+                else if (packed.Opacity.Split(screen, uvTopLeft, uvBottomRight, out var showing, out var opaque)) AddParts(quad, showing, color.A == 255 ? opaque : default);
                 i += 6;
                 continue;
             }
@@ -105,20 +112,17 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         var across = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         var down = new Vector2(-across.Y, across.X);
         var tint = (Color32)color;
+        if (_lines.Find(font, text) is { } line)
+        {
+            AddImage(line.Image, line.Offset * scale, topLeft, across, down, rotationDegrees, scale, tint);
+            return;
+        }
         float pen = 0f;
         foreach (char c in text)
         {
             ref readonly var glyph = ref font.GlyphOf(c);
             if (c is not (' ' or '\t') && glyph.Image.Width > 0)
-            {
-                var image = glyph.Image;
-                var offset = new Vector2(pen + glyph.OffsetX * scale, glyph.OffsetY * scale);
-                var size = new Vector2(image.Width, image.Height) * scale;
-                if (rotationDegrees == 0f)
-                    AddRectangle(new Rect(topLeft.X + offset.X, topLeft.Y + offset.Y, size.X, size.Y), image.PageUv(Vector2.Zero), image.PageUv(Vector2.One), tint, image.Page, false);
-                else
-                    AddTurned(topLeft + across * offset.X + down * offset.Y, across * size.X, down * size.Y, image, tint);
-            }
+                AddImage(glyph.Image, new Vector2(pen + glyph.OffsetX * scale, glyph.OffsetY * scale), topLeft, across, down, rotationDegrees, scale, tint);
             pen += glyph.Advance * scale + spacing;
         }
     }
@@ -146,17 +150,43 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         _white = null;
     }
 
-    private void AddRectangle(Rect screen, Vector2 uvTopLeft, Vector2 uvBottomRight, Color32 color, int page, bool opaque)
+    /// <summary>An image of a text at <paramref name="offset"/> along the text's own axes from its top-left corner.</summary>
+    private void AddImage(AtlasImage image, Vector2 offset, Vector2 topLeft, Vector2 across, Vector2 down, float rotationDegrees, float scale, Color32 tint)
     {
-        var quad = UiQuad.Rectangle(screen, uvTopLeft, uvBottomRight, color, page, opaque);
-        if (_clip is { } clip)
-        {
-            var inside = screen.Intersect(clip);
-            if (inside.Width <= 0f || inside.Height <= 0f) return;
-            if (inside != screen) quad = quad.Cut(inside);
-        }
-        _frame.Add(quad);
+        var size = new Vector2(image.Width, image.Height) * scale;
+        if (rotationDegrees == 0f)
+            AddRectangle(new Rect(topLeft.X + offset.X, topLeft.Y + offset.Y, size.X, size.Y), image.PageUv(Vector2.Zero), image.PageUv(Vector2.One), tint, image.Page, false);
+        else
+            AddTurned(topLeft + across * offset.X + down * offset.Y, across * size.X, down * size.Y, image, tint);
     }
+
+    /// <summary>The part of a rectangle that shows: its opaque band on its own, the rest around it.</summary>
+    private void AddParts(in UiQuad quad, Rect showing, Rect opaque)
+    {
+        if (opaque.Width <= 0f || opaque.Height <= 0f)
+        {
+            AddPart(quad, showing, false);
+            return;
+        }
+        AddPart(quad, opaque, true);
+        Span<Rect> around = stackalloc Rect[4];
+        int count = UiOcclusion.Outside(showing, opaque, around);
+        for (int i = 0; i < count; i++) AddPart(quad, around[i], false);
+    }
+
+    /// <summary>Part of a rectangle quad, cut to the clip.</summary>
+    private void AddPart(in UiQuad quad, Rect part, bool opaque)
+    {
+        if (_clip is { } clip) part = part.Intersect(clip);
+        if (part.Width <= 0f || part.Height <= 0f) return;
+        var piece = part == quad.Bounds ? quad : quad.Cut(part);
+        piece.IsOpaque = opaque;
+        piece.Clip = _clip;
+        _frame.Add(piece);
+    }
+
+    private void AddRectangle(Rect screen, Vector2 uvTopLeft, Vector2 uvBottomRight, Color32 color, int page, bool opaque) =>
+        AddPart(UiQuad.Rectangle(screen, uvTopLeft, uvBottomRight, color, page, opaque), screen, opaque);
 
     private void AddTriangle(in UiVertex a, in UiVertex b, in UiVertex c, AtlasImage image, Color32 color) => _frame.Add(new UiQuad
     {
@@ -181,9 +211,11 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         {
             if (quad.Clip != clip)
             {
+                // Changing the scissor draws the batch so far, and the next one starts without a texture.
                 clip = quad.Clip;
                 if (clip is { } r) Raylib_cs.Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
                 else Raylib_cs.Raylib.EndScissorMode();
+                page = -1;
             }
             if (quad.Page != page)
             {
@@ -263,21 +295,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     /// <summary>A sprite's place in the atlas and which of its texels are opaque.</summary>
     private sealed class PackedSprite(Sprite sprite, AtlasImage image)
     {
-        private readonly SpriteOpacity _opacity = new(sprite);
-
         public AtlasImage Image { get; } = image;
-
-        /// <summary>
-        /// Whether a rectangle showing this part of the sprite is opaque all over: every texel the filter
-        /// reads is, and the sprite is not drawn smaller than its texels (smaller levels would blur in the edge).
-        /// </summary>
-        public bool Covers(Rect screen, Vector2 uvTopLeft, Vector2 uvBottomRight)
-        {
-            var size = new Vector2(sprite.Width, sprite.Height);
-            var min = Vector2.Min(uvTopLeft, uvBottomRight) * size;
-            var max = Vector2.Max(uvTopLeft, uvBottomRight) * size;
-            if (max.X - min.X > screen.Width || max.Y - min.Y > screen.Height) return false;
-            return _opacity.IsOpaque((int)MathF.Floor(min.X) - 1, (int)MathF.Floor(min.Y) - 1, (int)MathF.Ceiling(max.X) + 1, (int)MathF.Ceiling(max.Y) + 1);
-        }
+        public SpriteOpacity Opacity { get; } = new(sprite);
     }
 }

@@ -7,13 +7,18 @@ namespace Curbside.Engine.UI.Raylib;
 /// <summary>
 /// The textures every sprite and glyph of the UI are packed into, so that a frame of UI binds one texture
 /// and draws in one batch. Pages are mipmapped on the CPU (no texture is ever rendered into) and filled
-/// as images first appear; <see cref="Upload"/> sends what changed before the frame is drawn.
+/// as images first appear; <see cref="Upload"/> sends what changed before the frame is drawn. The foot of
+/// the first page holds images that come and go, such as lines of text (<see cref="TryAddLine"/>).
 /// </summary>
 internal sealed unsafe class UiAtlas : IDisposable
 {
     public const int PageSize = 2048;
 
+    /// <summary>Rows at the foot of the first page kept for images that come and go.</summary>
+    public const int LineRows = 512;
+
     private readonly List<Page> _pages = [];
+    private readonly ShelfPacker _lines = new(PageSize, LineRows);
     private byte[] _block = [];
 
     /// <summary>
@@ -45,6 +50,27 @@ internal sealed unsafe class UiAtlas : IDisposable
         image = new AtlasImage(page, x + margin, y + margin, width, height);
         return true;
     }
+
+    /// <summary>
+    /// Packs an image that may be dropped again, beside the first page's other images so that it draws in
+    /// their batch; false when the area is full until <see cref="ClearLines"/>.
+    /// </summary>
+    public bool TryAddLine(ReadOnlySpan<byte> rgba, int width, int height, out AtlasImage image)
+    {
+        image = default;
+        if (_pages.Count == 0) _pages.Add(NewPage(PageSize - LineRows));
+        if (!_lines.TryPlace(width, height, 1, out int x, out int y)) return false;
+        y += PageSize - LineRows;
+        _pages[0].Pixels.Write(x, y, width, height, rgba);
+        image = new AtlasImage(0, x, y, width, height);
+        return true;
+    }
+
+    /// <summary>Drops every image added by <see cref="TryAddLine"/>; their texels are reused.</summary>
+    public void ClearLines() => _lines.Clear();
+
+    /// <summary>The full-size texels of a page, rows top first.</summary>
+    public ReadOnlySpan<byte> Texels(int page) => _pages[page].Pixels.Level(0);
 
     /// <summary>The GPU texture of a page.</summary>
     public uint TextureOf(int page) => _pages[page].Texture;
@@ -79,13 +105,14 @@ internal sealed unsafe class UiAtlas : IDisposable
         if (width > PageSize || height > PageSize) return false;
         while (true)
         {
-            if (page == _pages.Count) _pages.Add(NewPage());
+            if (page == _pages.Count) _pages.Add(NewPage(page == 0 ? PageSize - LineRows : PageSize));
             if (_pages[page].Packer.TryPlace(width, height, alignment, out x, out y)) return true;
             page++;
         }
     }
 
-    private static Page NewPage()
+    /// <summary>A clear page whose first <paramref name="rows"/> are packed with lasting images.</summary>
+    private static Page NewPage(int rows)
     {
         nuint bytes = 0;
         for (int level = 0; level < AtlasPixels.Levels; level++) bytes += (nuint)((PageSize >> level) * (PageSize >> level) * 4);
@@ -99,7 +126,7 @@ internal sealed unsafe class UiAtlas : IDisposable
         Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(texture, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(texture, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-        return new Page(texture, new AtlasPixels(PageSize), new ShelfPacker(PageSize));
+        return new Page(texture, new AtlasPixels(PageSize), new ShelfPacker(PageSize, rows));
     }
 
     private static int AlignUp(int value, int alignment) => (value + alignment - 1) / alignment * alignment;
