@@ -22,7 +22,7 @@ public static class CarFactory
     private const string PlayerTag = "Player";
 
     /// <summary>Nearer than this a parked car shows its detail; farther, a few boxes.</summary>
-    public const float ParkedDetailDistance = 70f;
+    public const float ParkedDetailDistance = Scenery.DetailDistance;
 
     private static readonly Dictionary<CarDesign, Mesh> ParkedMeshes = [];
     private static readonly Dictionary<CarDesign, Mesh> FarParkedMeshes = [];

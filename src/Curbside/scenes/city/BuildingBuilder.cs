@@ -8,7 +8,7 @@ namespace Curbside.Scenes;
 /// <summary>
 /// A building on its plot: its walls tiled with windows of its material a storey and a bay at a time, a plinth,
 /// a front door (and often a shop awning) on the street side, and a pitched or a flat roof with its parapet,
-/// chimneys or plant room.
+/// chimneys or plant room. From afar only the roof's main faces are drawn.
 /// </summary>
 internal static class BuildingBuilder
 {
@@ -49,18 +49,20 @@ internal static class BuildingBuilder
 
         var wallColour = Multiply(CityTextures.WallColour(family), tint);
         var trim = new MeshBuilder();
+        var farRoof = new MeshBuilder();
         trim.At(new Vector3(0f, 0.25f, 0f)).Colour(Shade(wallColour, 0.62f)).AddBox(new Vector3(footprint.Width + 0.16f, 0.5f, footprint.Length + 0.16f));
         trim.At(new Vector3(0f, 1.2f, halfLength + 0.03f)).Colour(Doors[random.Next(Doors.Length)]).AddBox(new Vector3(1.4f, 2.4f, 0.14f));
         if (family is not (ColourFamily.Concrete or ColourFamily.Glass or ColourFamily.Slate) && random.NextSingle() < 0.5f)
             trim.At(new Vector3(0f, 3.0f, halfLength + 0.55f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.32f))
                 .Colour(theme.Awnings[random.Next(theme.Awnings.Length)]).AddBox(new Vector3(footprint.Width * 0.62f, 0.06f, 1.15f));
-        if (pitched) PitchedRoof(trim, theme, random, wallColour, halfWidth, halfLength, wallTop, rise, ridgeAlongZ);
-        else FlatRoof(trim, theme, random, family, wallColour, footprint, wallTop);
+        if (pitched) PitchedRoof(trim, farRoof, theme, random, wallColour, halfWidth, halfLength, wallTop, rise, ridgeAlongZ);
+        else FlatRoof(trim, farRoof, theme, random, family, wallColour, footprint, wallTop);
 
         var position = new Vector3(footprint.Centre.Position.X, 0f, footprint.Centre.Position.Y);
         var heading = footprint.Centre.Heading;
         Scenery.Place(parent, "Building", walls.ToMesh("Building Walls"), CityMaterials.Facade(family), position, heading);
-        Scenery.Place(parent, "Building Roof", trim.ToMesh("Building Roof"), CityMaterials.Plain, position, heading);
+        var roof = Scenery.Place(parent, "Building Roof", trim.ToMesh("Building Roof"), CityMaterials.Plain, position, heading);
+        Scenery.FarLook(roof, farRoof.ToMesh("Building Roof far"));
     }
 
     /// <summary>A wall facing <paramref name="normal"/>, its windows a whole number of bays across and storeys up.</summary>
@@ -76,14 +78,17 @@ internal static class BuildingBuilder
             Vector2.Zero, new Vector2(0f, storeys), new Vector2(bays, storeys), new Vector2(bays, 0f));
     }
 
-    private static void PitchedRoof(MeshBuilder trim, CityTheme theme, Random random, Color32 wallColour,
+    private static void PitchedRoof(MeshBuilder trim, MeshBuilder far, CityTheme theme, Random random, Color32 wallColour,
         float halfWidth, float halfLength, float wallTop, float rise, bool ridgeAlongZ)
     {
         var (halfSpan, halfRun) = ridgeAlongZ ? (halfWidth, halfLength) : (halfLength, halfWidth);
         var turn = ridgeAlongZ ? 0f : 90f;
-        trim.At(new Vector3(0f, wallTop, 0f), turn).Colour(Shade(theme.PitchedRoof, 0.9f + 0.2f * random.NextSingle()))
-            .AddRoofSlopes(halfSpan, halfRun, rise, Overhang);
-        trim.Colour(wallColour).AddGableEnds(halfSpan, halfRun, rise);
+        var tiles = Shade(theme.PitchedRoof, 0.9f + 0.2f * random.NextSingle());
+        foreach (var roof in (ReadOnlySpan<MeshBuilder>)[trim, far])
+        {
+            roof.At(new Vector3(0f, wallTop, 0f), turn).Colour(tiles).AddRoofSlopes(halfSpan, halfRun, rise, Overhang);
+            roof.Colour(wallColour).AddGableEnds(halfSpan, halfRun, rise);
+        }
         var chimneys = random.Next(3);
         for (var i = 0; i < chimneys; i++)
         {
@@ -94,10 +99,12 @@ internal static class BuildingBuilder
         }
     }
 
-    private static void FlatRoof(MeshBuilder trim, CityTheme theme, Random random, ColourFamily family, Color32 wallColour, GroundRect footprint, float wallTop)
+    private static void FlatRoof(MeshBuilder trim, MeshBuilder far, CityTheme theme, Random random, ColourFamily family, Color32 wallColour, GroundRect footprint, float wallTop)
     {
         float x = footprint.Width / 2f, z = footprint.Length / 2f;
-        trim.At(Vector3.Zero).Colour(Shade(theme.FlatRoof, 0.9f + 0.2f * random.NextSingle())).AddGround(new Vector2(-x, -z), new Vector2(x, z), wallTop);
+        var top = Shade(theme.FlatRoof, 0.9f + 0.2f * random.NextSingle());
+        foreach (var roof in (ReadOnlySpan<MeshBuilder>)[trim, far])
+            roof.At(Vector3.Zero).Colour(top).AddGround(new Vector2(-x, -z), new Vector2(x, z), wallTop);
         var cornice = family == ColourFamily.Glass ? new Color32(184, 190, 196) : Shade(wallColour, 0.85f);
         trim.Colour(cornice);
         var y = wallTop + Parapet / 2f;

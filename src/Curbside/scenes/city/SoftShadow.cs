@@ -4,7 +4,10 @@ using Curbside.Engine.Rendering;
 
 namespace Curbside.Scenes;
 
-/// <summary>A still, soft dark patch on the ground under something that never moves: a parked car, a tree.</summary>
+/// <summary>
+/// A still, soft dark patch on the ground under something that never moves: a parked car, a tree. Only drawn
+/// within the city's detail distance: farther, it is a few faint pixels that still cost a blended fill.
+/// </summary>
 internal static class SoftShadow
 {
     private const float Lift = 0.015f;
@@ -29,6 +32,7 @@ internal static class SoftShadow
         {
             r.Mesh = Quad;
             r.SharedMaterial = Material;
+            r.FarDistance = Scenery.DetailDistance;
         });
         return shadow;
     }

@@ -73,12 +73,12 @@ internal static class StreetBuilder
         var lines = new MeshBuilder().Colour(theme.Markings);
         Crossings(lines, road, frame, from, to, y);
         LaneLines(lines, road, frame, from + Approach + 2f, to - Approach - 2f, y);
-        Scenery.Place(parent, $"{road.Name} Markings", lines, CityMaterials.Plain);
+        Scenery.Place(parent, $"{road.Name} Markings", lines, CityMaterials.Plain, Scenery.MarkingsDistance);
         if (theme.KerbLines is { } kerbColour)
         {
             var kerbLines = new MeshBuilder().Colour(kerbColour);
             KerbLines(kerbLines, road, frame, from, to, y);
-            Scenery.Place(parent, $"{road.Name} Kerb Lines", kerbLines, CityMaterials.Plain);
+            Scenery.Place(parent, $"{road.Name} Kerb Lines", kerbLines, CityMaterials.Plain, Scenery.MarkingsDistance);
         }
     }
 

@@ -12,9 +12,6 @@ internal static class StreetFurniture
     private static readonly Color32 PalmBark = new(150, 124, 90);
     private static readonly Color32 LampGlass = new(246, 238, 200);
 
-    /// <summary>Nearer than this trees and lamps show their detail; farther, a few faces.</summary>
-    private const float DetailDistance = 70f;
-
     public static void Build(CityLayout layout, CityTheme theme, Transform parent)
     {
         var random = new Random(11);
@@ -25,20 +22,13 @@ internal static class StreetFurniture
             var variant = random.Next(trees.Length);
             var tree = Scenery.Place(parent, "Tree", trees[variant], CityMaterials.Plain,
                 new Vector3(spot.X, 0f, spot.Y), random.NextSingle() * 360f, 0.85f + 0.35f * random.NextSingle());
-            FarLook(tree, farTrees[variant]);
+            Scenery.FarLook(tree, farTrees[variant]);
             SoftShadow.Under(tree.Transform, theme.Trees == TreeKind.Palm ? new Vector2(3.2f, 3.2f) : new Vector2(5f, 5f));
         }
         var lamp = Lamp(theme);
         var farLamp = FarLamp(theme);
         foreach (var pose in layout.Lamps)
-            FarLook(Scenery.Place(parent, "Street Lamp", lamp, CityMaterials.Plain, pose.WorldPosition(0f), pose.Heading), farLamp);
-    }
-
-    private static void FarLook(GameObject piece, Mesh far)
-    {
-        var renderer = piece.GetComponent<MeshRenderer>()!;
-        renderer.FarMesh = far;
-        renderer.FarDistance = DetailDistance;
+            Scenery.FarLook(Scenery.Place(parent, "Street Lamp", lamp, CityMaterials.Plain, pose.WorldPosition(0f), pose.Heading), farLamp);
     }
 
     // A tree from afar: a square trunk under one coarse crown, or a palm's fronds as a flat star.
