@@ -1,5 +1,6 @@
 using Curbside.Engine;
 using Curbside.Scenes;
+using Curbside.Scenes.Loading;
 using Curbside.State;
 
 namespace Curbside;
@@ -22,14 +23,19 @@ public sealed record LaunchSettings
     /// <summary>Where the remote configuration is fetched from instead of the usual address.</summary>
     public string? Feed { get; init; }
 
-    /// <summary>The scene the run opens: the one asked for, else the first city scene (until the menu exists).</summary>
-    public string FirstScene => Scene ?? GameplayScene.CityDay1.Name;
+    /// <summary>
+    /// The scene the run opens: for a level, the loading page, which then opens its gameplay scene (the one
+    /// asked for, else the first city until the menu exists); any other scene as it is.
+    /// </summary>
+    public string FirstScene => GameplayScene.Named(PlayScene) is null ? PlayScene : LoadingScene.Name;
 
-    /// <summary>Why the first scene cannot play the level asked for; null when it can.</summary>
+    /// <summary>Why the scene asked for cannot play the level asked for; null when it can.</summary>
     public string? Problem =>
-        GameplayScene.Named(FirstScene) is { } gameplay && Level is { } level && !gameplay.Levels.Contains(level)
+        GameplayScene.Named(PlayScene) is { } gameplay && Level is { } level && !gameplay.Levels.Contains(level)
             ? $"\"{gameplay.Name}\" has no level {level}; it plays levels {string.Join(", ", gameplay.Levels)}"
             : null;
+
+    private string PlayScene => Scene ?? GameplayScene.CityDay1.Name;
 
     /// <summary>
     /// Before the first scene loads (with the host running): picks the level, car and scene as the level
@@ -38,7 +44,7 @@ public sealed record LaunchSettings
     /// </summary>
     public void Apply()
     {
-        if (GameplayScene.Named(FirstScene) is not { } gameplay) return;
+        if (GameplayScene.Named(PlayScene) is not { } gameplay) return;
         StaticVariables.sv_ilevelSelected = Level ?? gameplay.Levels[0];
         StaticVariables.sv_iselectedCar = Car ?? 1;
         StaticVariables.sv_iThemeNumber = gameplay.Theme;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Input;
 using Curbside.Engine.Rendering;
+using Curbside.Engine.UI;
 using Curbside.Engine.UI.Raylib;
 using Raylib_cs;
 
@@ -29,6 +30,7 @@ public sealed class DesktopHost : GameHost
     {
         _options = options;
         _drawOpaqueUi = _uiPainter.DrawOpaque;
+        FontFiles.LookUpSystemAhead();
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
@@ -76,7 +78,7 @@ public sealed class DesktopHost : GameHost
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             Audio.Update();
             RunFrame(delta);
-            FramesRun++;
+            if (FramesRun++ == 0) LogStartUp();
             var now = clock.Elapsed.TotalSeconds;
             stats?.Add((now - last) * 1000.0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             delta = (float)Math.Min(now - last, MaxFrameTime);
@@ -92,6 +94,12 @@ public sealed class DesktopHost : GameHost
             stats.WriteJson(_options.BenchPath!);
             Log.Info($"Frame report written to {_options.BenchPath}");
         }
+    }
+
+    private static void LogStartUp()
+    {
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Log.Info($"First frame drawn {sinceStart.TotalSeconds:F2} s after start");
     }
 
     protected override void PollInput(InputState input)

@@ -1,22 +1,23 @@
+using System.Collections.Concurrent;
 using System.ComponentModel;
 using System.Diagnostics;
 
 namespace Curbside.Engine.UI;
 
-/// <summary>Asks fontconfig's fc-match (run directly, not through a shell) and remembers each answer.</summary>
+/// <summary>Asks fontconfig's fc-match (run directly, not through a shell) and remembers each answer for the process.</summary>
 public sealed class FontConfigFinder : IFontFinder
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(3);
 
-    private readonly Dictionary<string, string?> _answers = [];
+    private static readonly ConcurrentDictionary<string, Task<string?>> s_answers = new();
 
-    public string? Find(string pattern)
+    /// <summary>Starts asking on worker threads, so that the answers are ready when the first text is drawn.</summary>
+    public static void AskAhead(params ReadOnlySpan<string> patterns)
     {
-        if (_answers.TryGetValue(pattern, out var known)) return known;
-        var found = Ask(pattern);
-        _answers[pattern] = found;
-        return found;
+        foreach (var pattern in patterns) s_answers.GetOrAdd(pattern, static p => Task.Run(() => Ask(p)));
     }
+
+    public string? Find(string pattern) => s_answers.GetOrAdd(pattern, static p => Task.FromResult(Ask(p))).Result;
 
     private static string? Ask(string pattern)
     {

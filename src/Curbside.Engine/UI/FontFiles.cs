@@ -14,6 +14,9 @@ public sealed record FontFiles(string? Normal, string? Bold)
     /// <summary>The system's fonts as fontconfig names them, looked up once per process.</summary>
     public static FontFiles System => _system ??= Find(new FontConfigFinder());
 
+    /// <summary>Starts looking the system's fonts up in the background, to overlap other start-up work.</summary>
+    public static void LookUpSystemAhead() => FontConfigFinder.AskAhead(NormalPattern, BoldPattern);
+
     public static FontFiles Find(IFontFinder finder)
     {
         var normal = Usable(finder.Find(NormalPattern));

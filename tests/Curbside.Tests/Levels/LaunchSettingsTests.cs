@@ -10,18 +10,22 @@ public sealed class LaunchSettingsTests
     [InlineData(null, 7, 3, "City_Theme_Day 1", 7, 3, 1)]
     [InlineData("City_Theme_Day 2", null, 20, "City_Theme_Day 2", 2, 20, 2)]
     [InlineData("Game_Theme_2", 3, null, "Game_Theme_2", 3, 1, 2)]
-    public void TheCommandLinePicksLevelCarAndSceneAsTheLevelSelectionDoes(string? scene, int? level, int? car, string opened, int selectedLevel, int selectedCar, int theme)
+    public void TheCommandLinePicksLevelCarAndSceneAsTheLevelSelectionDoes(string? scene, int? level, int? car, string played, int selectedLevel, int selectedCar, int theme)
     {
         using var host = TestHost.Create();
         var launch = new LaunchSettings { Scene = scene, Level = level, Car = car, Autoplay = true };
 
         launch.Apply();
 
+        // A level opens through the loading page, as from the level selection.
         Assert.Null(launch.Problem);
-        Assert.Equal(opened, launch.FirstScene);
-        Assert.Equal((selectedLevel, selectedCar, theme, opened), (StaticVariables.sv_ilevelSelected, StaticVariables.sv_iselectedCar, StaticVariables.sv_iThemeNumber, StaticVariables.sv_sLoadScene));
+        Assert.Equal("LoadScene", launch.FirstScene);
+        Assert.Equal((selectedLevel, selectedCar, theme, played), (StaticVariables.sv_ilevelSelected, StaticVariables.sv_iselectedCar, StaticVariables.sv_iThemeNumber, StaticVariables.sv_sLoadScene));
         Assert.Equal((1, 1), (Prefs.GetInt(StaticVariables.sv_ipreftutorial), Prefs.GetInt(PrefKeys.Controls)));
     }
+
+    [Fact]
+    public void ASceneWithoutLevelsOpensAsItIs() => Assert.Equal("Gallery", new LaunchSettings { Scene = "Gallery" }.FirstScene);
 
     [Fact]
     public void ALevelTheChosenSceneDoesNotHoldIsAProblem() =>

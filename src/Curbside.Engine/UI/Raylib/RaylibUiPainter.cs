@@ -25,7 +25,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     private static readonly int[] Codepoints = MakeCodepoints();
     private static readonly byte[] WhitePixels = Enumerable.Repeat((byte)255, 4 * 4 * 4).ToArray();
 
-    private readonly FontFiles _fontFiles;
+    private FontFiles? _fontFiles;
     private readonly UiAtlas _atlas = new();
     private readonly Dictionary<Sprite, PackedSprite?> _sprites = [];
     private readonly Dictionary<(FontStyle, int), AtlasFont> _fonts = [];
@@ -36,9 +36,10 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     private AtlasImage? _white;
     private Rect? _clip;
 
+    /// <param name="fontFiles">The fonts to draw with; without them, the system's, looked up when the first text is drawn.</param>
     public RaylibUiPainter(FontFiles? fontFiles = null)
     {
-        _fontFiles = fontFiles ?? FontFiles.System;
+        _fontFiles = fontFiles;
         _lines = new TextLineImages(_atlas);
     }
 
@@ -262,7 +263,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
 
     private AtlasFont FontFor(FontStyle style, float pixelSize)
     {
-        var file = _fontFiles.For(style);
+        var file = (_fontFiles ??= FontFiles.System).For(style);
         if (file is null) return _builtInFont ??= AtlasFont.LoadBuiltIn(_atlas);
         int size = AtlasSizes[^1];
         foreach (int candidate in AtlasSizes)
