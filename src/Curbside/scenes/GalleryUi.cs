@@ -41,7 +41,7 @@ public static class GalleryUi
         BuildFills(CardPanel(root, "Fills", new Vector2(-100f, -255f), new Vector2(300f, 180f)));
         BuildTexts(CardPanel(root, "Text", new Vector2(272f, -255f), new Vector2(416f, 180f)));
         BuildLever(CardPanel(root, "Gear", new Vector2(560f, -160f), new Vector2(130f, 370f)));
-        BuildSprites(CardPanel(root, "Sprites", new Vector2(360f, 166f), new Vector2(530f, 234f)));
+        BuildSprites(CardPanel(root, "Sprites", new Vector2(360f, 162f), new Vector2(530f, 244f)));
         BuildShowToggle(canvasObject.Transform, widgets.GameObject);
         return canvas;
     }
@@ -169,7 +169,7 @@ public static class GalleryUi
         const int columns = 7;
         for (int i = 0; i < sprites.Count; i++)
         {
-            var centre = new Vector2(-222f + 74f * (i % columns), 62f - 68f * (i / columns));
+            var centre = new Vector2(-222f + 74f * (i % columns), 66f - 68f * (i / columns));
             var cell = Picture(card, sprites[i].Name, Sprites.Panel, centre, new Vector2(46f, 46f), Well);
             var tint = sprites[i] == Sprites.SoftShadow ? new Color(0f, 0f, 0f, 0.6f) : TakesTint.Contains(sprites[i].Name) ? Blue : Color.White;
             var picture = Picture(cell.Transform, "Sprite", sprites[i], Vector2.Zero, new Vector2(34f, 34f), tint);
