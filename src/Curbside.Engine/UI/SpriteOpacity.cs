@@ -30,9 +30,9 @@ internal sealed class SpriteOpacity
 
     /// <summary>
     /// For a screen rectangle showing the sprite between two texture coordinates (top-left first, not
-    /// mirrored, possibly no texels wide): the part that shows anything (false when none does) and, inside it, the widest band
-    /// across it that comes out opaque (empty when there is none). Allows for the texels the filter reads
-    /// around each pixel, more when the sprite is drawn smaller than its texels.
+    /// mirrored, possibly no texels wide): the part that shows anything (false when none does) and, inside
+    /// it, the widest band across it that comes out opaque (empty when there is none). Allows for the texels
+    /// the filter reads around each pixel, more when the sprite is drawn smaller than its texels.
     /// </summary>
     public bool Split(Rect screen, Vector2 uvTopLeft, Vector2 uvBottomRight, out Rect showing, out Rect opaque)
     {
