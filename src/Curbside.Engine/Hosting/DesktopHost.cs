@@ -22,6 +22,7 @@ public sealed class DesktopHost : GameHost
     private readonly DesktopOptions _options;
     private readonly SceneRenderer _renderer;
     private readonly RaylibUiPainter _uiPainter = new();
+    private readonly RaylibInput _input = new();
     private readonly Action _drawOpaqueUi;
     private string? _screenshotPending;
     private bool _disposed;
@@ -106,9 +107,9 @@ public sealed class DesktopHost : GameHost
     {
         ScreenWidth = Raylib.GetScreenWidth();
         ScreenHeight = Raylib.GetScreenHeight();
-        if (RaylibInput.FullScreenKeyPressed()) App.FullScreen = !App.FullScreen;
-        if (RaylibInput.ScreenshotKeyPressed()) _screenshotPending = PicturesFolder.NewScreenshotPath(DateTime.Now);
-        RaylibInput.Poll(input);
+        _input.Poll(input);
+        if (_input.FullScreenKeyPressed()) App.FullScreen = !App.FullScreen;
+        if (_input.ScreenshotKeyPressed()) _screenshotPending = PicturesFolder.NewScreenshotPath(DateTime.Now);
     }
 
     protected override void Draw()

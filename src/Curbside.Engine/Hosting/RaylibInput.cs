@@ -7,8 +7,12 @@ using RlAxis = Raylib_cs.GamepadAxis;
 
 namespace Curbside.Engine;
 
-/// <summary>Copies the window's keyboard, mouse (finger 0) and first gamepad into the frame's input state.</summary>
-internal static class RaylibInput
+/// <summary>
+/// Copies the window's keyboard, mouse (finger 0) and first gamepad into the frame's input state. A key
+/// pressed and released between two polls (a quick tap, or any tap during a long frame) counts as held for
+/// that frame, so that it is not lost: the window reports it only in its queue of pressed keys.
+/// </summary>
+internal sealed class RaylibInput
 {
     private const int Pad = 0;
 
@@ -30,9 +34,13 @@ internal static class RaylibInput
         (GamepadButton.DpadRight, RlButton.LeftFaceRight),
     ];
 
-    public static void Poll(InputState input)
+    private readonly HashSet<Key> _pressed = [];
+
+    public void Poll(InputState input)
     {
-        foreach (var key in Keys) input.SetKey(key, Raylib.IsKeyDown((KeyboardKey)key));
+        _pressed.Clear();
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _pressed.Add((Key)key);
+        foreach (var key in Keys) input.SetKey(key, Raylib.IsKeyDown((KeyboardKey)key) || _pressed.Contains(key));
         input.SetFinger(0, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         input.ScrollDelta = Raylib.GetMouseWheelMove();
 
@@ -48,9 +56,11 @@ internal static class RaylibInput
         input.SetGamepadAxis(GamepadAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(Pad, RlAxis.RightTrigger) + 1f) * 0.5f);
     }
 
-    public static bool FullScreenKeyPressed() =>
-        Raylib.IsKeyPressed(KeyboardKey.F11) ||
-        (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)));
+    /// <summary>F11 or Alt+Enter since the last poll.</summary>
+    public bool FullScreenKeyPressed() =>
+        _pressed.Contains(Key.F11) ||
+        (_pressed.Contains(Key.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)));
 
-    public static bool ScreenshotKeyPressed() => Raylib.IsKeyPressed(KeyboardKey.F12);
+    /// <summary>F12 since the last poll.</summary>
+    public bool ScreenshotKeyPressed() => _pressed.Contains(Key.F12);
 }
