@@ -19,6 +19,16 @@ public sealed class RectTransform : Component
     /// <summary>A new UI object under <paramref name="parent"/>.</summary>
     public static RectTransform Create(string name, Transform parent) => new GameObject(name, parent).AddComponent<RectTransform>();
 
+    /// <summary>A new element that covers its parent.</summary>
+    public static RectTransform CreateStretched(string name, Transform parent)
+    {
+        var rect = Create(name, parent);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        return rect;
+    }
+
     /// <summary>The object's rectangle, added if it has none.</summary>
     public static RectTransform Of(GameObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
 

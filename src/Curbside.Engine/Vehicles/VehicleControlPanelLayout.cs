@@ -15,10 +15,7 @@ public static class VehicleControlPanelLayout
 
     public static T Build<T>(Transform canvas) where T : VehicleControlPanel, new()
     {
-        var root = RectTransform.Create("Vehicle Controls", canvas);
-        root.AnchorMin = Vector2.Zero;
-        root.AnchorMax = Vector2.One;
-        root.SizeDelta = Vector2.Zero;
+        var root = RectTransform.CreateStretched("Vehicle Controls", canvas);
         var at = root.Transform;
 
         var accelerator = Pedal(at, "Accelerator", new Vector2(-100f, 130f), new Vector2(110f, 190f), Sprites.AcceleratorPedal);

@@ -27,10 +27,7 @@ public static class GalleryUi
     {
         var canvasObject = new GameObject("GalleryCanvas", parent);
         var canvas = canvasObject.AddComponent<Canvas>(c => c.SortOrder = 10);
-        var widgets = RectTransform.Create("Widgets", canvasObject.Transform);
-        widgets.AnchorMin = Vector2.Zero;
-        widgets.AnchorMax = Vector2.One;
-        widgets.SizeDelta = Vector2.Zero;
+        var widgets = RectTransform.CreateStretched("Widgets", canvasObject.Transform);
         var root = widgets.Transform;
 
         var title = Label(root, "Title", "Curbside UI", new Vector2(40f, -24f), new Vector2(600f, 56f), 44f, Color.White, TextAnchor.UpperLeft, FontStyle.Bold);
@@ -120,9 +117,7 @@ public static class GalleryUi
     private static void BuildLever(Transform card)
     {
         var track = Picture(card, "LeverTrack", Sprites.Pill, new Vector2(20f, -16f), new Vector2(46f, 280f), Color.FromHex("#2B3440"));
-        var slidingArea = RectTransform.Create("SlidingArea", track.Transform);
-        slidingArea.AnchorMin = Vector2.Zero;
-        slidingArea.AnchorMax = Vector2.One;
+        var slidingArea = RectTransform.CreateStretched("SlidingArea", track.Transform);
         slidingArea.SizeDelta = new Vector2(0f, -8f);
         var handle = RectTransform.Create("Handle", slidingArea.Transform);
         handle.SizeDelta = Vector2.Zero;

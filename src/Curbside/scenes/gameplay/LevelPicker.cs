@@ -29,10 +29,7 @@ internal static class LevelPicker
                 image.Color = new Color(0.04f, 0.07f, 0.11f, 0.7f);
             });
             rect.GameObject.AddComponent<Button>().OnClick.AddListener(() => picker.LevelSelected(level));
-            var label = RectTransform.Create("Label", rect.Transform);
-            label.AnchorMin = Vector2.Zero;
-            label.AnchorMax = Vector2.One;
-            label.SizeDelta = Vector2.Zero;
+            var label = RectTransform.CreateStretched("Label", rect.Transform);
             label.GameObject.AddComponent<Text>(text =>
             {
                 text.Value = "Level " + level.ToString(CultureInfo.InvariantCulture);

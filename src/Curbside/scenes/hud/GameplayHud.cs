@@ -20,12 +20,12 @@ public static class GameplayHud
         var canvas = canvasObject.AddComponent<Canvas>();
         var root = canvasObject.Transform;
 
-        var region = Stretch("TouchRegion", root);
+        var region = RectTransform.CreateStretched("TouchRegion", root);
         region.GameObject.AddComponent<Image>(i => i.Color = Color.Clear);
         var touchRegion = region.GameObject.AddComponent<TouchRegion>();
 
-        var playArea = Stretch("PlayArea", root).Transform;
-        var panelObject = Stretch("DrivingPanel", playArea).GameObject;
+        var playArea = RectTransform.CreateStretched("PlayArea", root).Transform;
+        var panelObject = RectTransform.CreateStretched("DrivingPanel", playArea).GameObject;
         var (left, right, wheel, brake, accelerator) = HudDrivingControls.Build(panelObject.Transform);
         var (lever, gearToggles, gearButtons) = HudGearLever.Build(panelObject.Transform);
         var (hitCount, hitCountTotal) = HudTopBar.BuildHits(playArea);

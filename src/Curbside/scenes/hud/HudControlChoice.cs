@@ -13,7 +13,7 @@ internal static class HudControlChoice
 
     public static (ControlsSelection Panel, Button Buttons, Button Tilt, Button Wheel, GameObject Marker) Build(Transform playArea)
     {
-        var root = Stretch("ControlsPanel", playArea);
+        var root = RectTransform.CreateStretched("ControlsPanel", playArea);
         var backdrop = root.GameObject.AddComponent<Image>(i => i.Color = Dim);
         backdrop.RaycastTarget = true;
         var card = GlassPanel(root.Transform, "Card", Centre, new Vector2(0f, 0f), new Vector2(700f, 430f), Card);

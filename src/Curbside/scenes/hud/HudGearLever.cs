@@ -63,9 +63,9 @@ internal static class HudGearLever
         var track = Picture(face, "Track", Sprites.Pill, Centre, new Vector2(30f, 0f), new Vector2(50f, TrackLength), Well);
         track.RaycastTarget = true;
         Icon(track.Transform, "Slot", Sprites.Pill, Vector2.Zero, new Vector2(10f, TrackLength - 60f), new Color(0f, 0f, 0f, 0.6f));
-        var area = Stretch("SlidingArea", track.Transform);
+        var area = RectTransform.CreateStretched("SlidingArea", track.Transform);
         area.SizeDelta = new Vector2(0f, -10f);
-        var handle = Stretch("Handle", area.Transform);
+        var handle = RectTransform.CreateStretched("Handle", area.Transform);
         var knob = Icon(handle.Transform, "Knob", Sprites.Button, Vector2.Zero, new Vector2(62f, 54f), Color.FromHex("#E9EEF3"));
         knob.RaycastTarget = true;
         for (int i = -1; i <= 1; i++)

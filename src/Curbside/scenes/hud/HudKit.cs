@@ -41,16 +41,6 @@ internal static class HudKit
         return rect;
     }
 
-    /// <summary>An element that covers its parent.</summary>
-    public static RectTransform Stretch(string name, Transform parent)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        return rect;
-    }
-
     /// <summary>A picture that lets the pointer through unless it is made a target.</summary>
     public static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position, Vector2 size, Color color) =>
         Element(name, parent, anchor, position, size).GameObject.AddComponent<Image>(i =>

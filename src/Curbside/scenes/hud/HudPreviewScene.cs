@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Content;
 using Curbside.Engine;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Rendering;
@@ -74,17 +75,12 @@ public static class HudPreviewScene
             Place("Bay Line", line, paint, new Vector3(i * 2.9f, 0.01f, row));
     }
 
+    /// <summary>The game's first car, as a level drives it.</summary>
     private static VehicleController Car()
     {
-        var car = new GameObject("Car") { Layer = LayerMask.NameToLayer("Ignore Raycast"), Tag = "Player" };
-        car.Transform.Position = new Vector3(0f, 0f, -2f);
-        var body = car.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = CarMesh();
-            r.SharedMaterial = new Material("Car Paint") { SpecColor = new Color(0.5f, 0.5f, 0.5f), Shininess = 0.6f };
-        });
-        new GameObject("Blobshadow", body.Transform).AddComponent<BlobShadow>(s => s.Size = new Vector2(2.6f, 5f));
-        return car.AddComponent<VehicleController>();
+        var car = CarFactory.BuildPlayerCar(CarTable.Load(ContentFolder.Cars)[1], new GameObject("Cars").Transform);
+        car.Car.Transform.Position = new Vector3(0f, 0f, -2f);
+        return car.Vehicle;
     }
 
     private static MeshRenderer Place(string name, Mesh mesh, Material material, Vector3 position)
@@ -96,24 +92,6 @@ public static class HudPreviewScene
             r.Mesh = mesh;
             r.SharedMaterial = material;
         });
-    }
-
-    /// <summary>A red hatchback: body, glasshouse and four wheels, coloured per vertex.</summary>
-    private static Mesh CarMesh()
-    {
-        var b = new MeshBuilder { Color = new Color(0.8f, 0.14f, 0.12f), Placement = Matrix4x4.CreateTranslation(0f, 0.6f, 0f) };
-        b.AddRoundedBox(new Vector3(1.76f, 0.62f, 3.9f), 0.24f, 3);
-        b.Color = new Color(0.1f, 0.13f, 0.18f);
-        b.Placement = Matrix4x4.CreateTranslation(0f, 1.13f, -0.35f);
-        b.AddRoundedBox(new Vector3(1.5f, 0.52f, 2.1f), 0.2f, 3);
-        b.Color = new Color(0.07f, 0.07f, 0.07f);
-        foreach (float x in new[] { -0.8f, 0.8f })
-        foreach (float z in new[] { -1.25f, 1.25f })
-        {
-            b.Placement = Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(x, 0.34f, z);
-            b.AddCylinder(0.34f, 0.28f, 18);
-        }
-        return b.ToMesh("Hatchback");
     }
 
     /// <summary>Grey with a fine, even grain.</summary>

@@ -11,7 +11,7 @@ internal static class HudSecondChance
 {
     public static PreLf Build(Transform canvas)
     {
-        var page = Stretch("PreLfPage", canvas);
+        var page = RectTransform.CreateStretched("PreLfPage", canvas);
         page.GameObject.AddComponent<Image>(i => i.Color = Dim);
         var card = GlassPanel(page.Transform, "Card", Centre, new Vector2(0f, 0f), new Vector2(600f, 420f), Card);
 

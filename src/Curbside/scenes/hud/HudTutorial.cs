@@ -18,10 +18,10 @@ internal static class HudTutorial
 
     public static (GameObject Alpha, GameObject Page, Text Instructions, Image[] Fingers, Button Continue) Build(Transform canvas)
     {
-        var alpha = Stretch("TutorialAlpha", canvas);
+        var alpha = RectTransform.CreateStretched("TutorialAlpha", canvas);
         alpha.GameObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0.5f));
 
-        var page = Stretch("TutorialPage", canvas).Transform;
+        var page = RectTransform.CreateStretched("TutorialPage", canvas).Transform;
         var card = GlassPanel(page, "Card", Top, new Vector2(0f, -104f), new Vector2(720f, 210f), Card.WithAlpha(0.86f));
         var instructions = Label(card, "Instructions", "Welcome, driver! Steer the car with the controls at the bottom left.", Top, new Vector2(0f, -22f),
             new Vector2(660f, 96f), 28f, Bright);

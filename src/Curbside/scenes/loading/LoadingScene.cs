@@ -22,7 +22,7 @@ public static class LoadingScene
 
         var canvas = new GameObject("LoadingCanvas").AddComponent<Canvas>();
         var root = canvas.Transform;
-        Stretched("Background", root).GameObject.AddComponent<Image>(i => i.Color = Night);
+        RectTransform.CreateStretched("Background", root).GameObject.AddComponent<Image>(i => i.Color = Night);
         var title = Label(root, "Title", "CURBSIDE", new Vector2(0f, 110f), new Vector2(900f, 130f), 120f, Color.White);
         title.GameObject.AddComponent<Shadow>(s =>
         {

@@ -28,16 +28,6 @@ public static class ScreenKit
         return rect;
     }
 
-    /// <summary>An element that covers its parent.</summary>
-    public static RectTransform Stretched(string name, Transform parent)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        return rect;
-    }
-
     public static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 centre, Vector2 size, Color color, bool catchesTouches = false) =>
         Rect(name, parent, centre, size).GameObject.AddComponent<Image>(i =>
         {
@@ -60,7 +50,7 @@ public static class ScreenKit
 
     /// <summary>A full-screen backdrop in the night colour, clear until its screen fades it in; it keeps touches off what lies below.</summary>
     public static Image Backdrop(string name, Transform parent, float alpha = 0f) =>
-        Stretched(name, parent).GameObject.AddComponent<Image>(i => i.Color = Night.WithAlpha(alpha));
+        RectTransform.CreateStretched(name, parent).GameObject.AddComponent<Image>(i => i.Color = Night.WithAlpha(alpha));
 
     /// <summary>A card with a soft shadow, a coloured ribbon across its top with <paramref name="heading"/>, and the level number below it.</summary>
     public static Transform Panel(Transform parent, string name, Vector2 centre, Vector2 size, string heading, Color ribbon)

@@ -70,23 +70,12 @@ public static class ScreensPreviewScene
         Car();
     }
 
-    private static void Car()
-    {
-        var car = new GameObject("Car");
-        Place("Body", Primitives.RoundedBox(new Vector3(1.8f, 0.6f, 4.1f), 0.22f), Color.FromHex("#E0362C"), new Vector3(0f, 0.65f, 0f), car.Transform);
-        Place("Cabin", Primitives.RoundedBox(new Vector3(1.5f, 0.55f, 2.1f), 0.2f), Color.FromHex("#1E2630"), new Vector3(0f, 1.18f, -0.2f), car.Transform);
-        foreach (var x in new[] { -0.85f, 0.85f })
-        foreach (var z in new[] { -1.35f, 1.35f })
-        {
-            var wheel = Place("Wheel", Primitives.Cylinder(0.36f, 0.28f, 20), Color.FromHex("#15181C"), new Vector3(x, 0.36f, z), car.Transform);
-            wheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        }
-        new GameObject("Blobshadow", car.Transform).AddComponent<BlobShadow>(s => s.Size = new Vector2(2.6f, 5f));
-    }
+    /// <summary>The game's first car, standing in a bay.</summary>
+    private static void Car() => CarFactory.ParkedCarLook(CarTable.Load(ContentFolder.Cars)[1], new GameObject("Cars").Transform);
 
-    private static MeshRenderer Place(string name, Mesh mesh, Color color, Vector3 position, Transform? parent = null)
+    private static MeshRenderer Place(string name, Mesh mesh, Color color, Vector3 position)
     {
-        var obj = new GameObject(name, parent);
+        var obj = new GameObject(name);
         obj.Transform.LocalPosition = position;
         return obj.AddComponent<MeshRenderer>(r =>
         {
