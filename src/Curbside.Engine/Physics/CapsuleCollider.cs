@@ -4,22 +4,11 @@ namespace Curbside.Engine.Physics;
 
 public sealed class CapsuleCollider : Collider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
     private float _height = 2f;
     private CapsuleAxis _axis = CapsuleAxis.Y;
 
     public CapsuleCollider() : base(ColliderShape.Capsule(0.5f, 2f)) { }
-
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            MarkGeometryDirty();
-        }
-    }
 
     public float Radius
     {
@@ -51,8 +40,6 @@ public sealed class CapsuleCollider : Collider
             MarkGeometryDirty();
         }
     }
-
-    private protected override Vector3 LocalCenter => _center;
 
     // The simulation's capsule runs along Y; these turn Y onto the chosen axis.
     private protected override Quaternion LocalAxisRotation => _axis switch

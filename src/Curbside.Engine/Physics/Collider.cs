@@ -10,6 +10,7 @@ namespace Curbside.Engine.Physics;
 public abstract class Collider : Behaviour
 {
     private bool _isTrigger;
+    private Vector3 _center;
     private PhysicsBody? _staticBody;
     private int _syncedVersion;
     private Vector3 _staticPosition;
@@ -53,8 +54,18 @@ public abstract class Collider : Behaviour
     /// <summary>The rigidbody whose body holds the shape; null while static or out of the world.</summary>
     internal Rigidbody? Owner { get; set; }
 
-    /// <summary>The shape's offset and rotation within its own transform (the centre, a capsule's axis).</summary>
-    private protected abstract Vector3 LocalCenter { get; }
+    /// <summary>The shape's centre in the object's own space (scaled with it).</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            MarkGeometryDirty();
+        }
+    }
+
+    /// <summary>The shape's rotation within its own transform (a capsule's axis).</summary>
     private protected virtual Quaternion LocalAxisRotation => Quaternion.Identity;
 
     /// <summary>Sizes the shape for the transform's world scale.</summary>
@@ -143,7 +154,7 @@ public abstract class Collider : Behaviour
         // Moving a static body drops its contacts, so only when it really moved.
         if (reshaped || position != _staticPosition || rotation != _staticRotation)
         {
-            _staticBody.SetFramePose(position + Vector3.Transform(LocalCenter * _geometryScale, rotation), rotation * LocalAxisRotation);
+            _staticBody.SetFramePose(position + Vector3.Transform(_center * _geometryScale, rotation), rotation * LocalAxisRotation);
             _staticPosition = position;
             _staticRotation = rotation;
         }
@@ -169,7 +180,7 @@ public abstract class Collider : Behaviour
     // and stays bit-identical while the rigidbody moves.
     private (Vector3 Position, Quaternion Rotation) PoseInFrame(Transform frame)
     {
-        var position = LocalCenter;
+        var position = _center;
         var rotation = LocalAxisRotation;
         for (var t = Transform; t != frame; t = t.Parent!)
         {

@@ -4,20 +4,9 @@ namespace Curbside.Engine.Physics;
 
 public sealed class SphereCollider : Collider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
 
     public SphereCollider() : base(ColliderShape.Sphere(0.5f)) { }
-
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            MarkGeometryDirty();
-        }
-    }
 
     /// <summary>The radius in the object's own space, scaled by its largest scale.</summary>
     public float Radius
@@ -29,8 +18,6 @@ public sealed class SphereCollider : Collider
             MarkGeometryDirty();
         }
     }
-
-    private protected override Vector3 LocalCenter => _center;
 
     private protected override void ApplyGeometry(Vector3 scale) =>
         Shape.SetSphereRadius(_radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
