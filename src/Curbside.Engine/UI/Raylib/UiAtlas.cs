@@ -58,7 +58,7 @@ internal sealed unsafe class UiAtlas : IDisposable
     public bool TryAddLine(ReadOnlySpan<byte> rgba, int width, int height, out AtlasImage image)
     {
         image = default;
-        if (_pages.Count == 0) _pages.Add(NewPage(PageSize - LineRows));
+        if (_pages.Count == 0) AddPage();
         if (!_lines.TryPlace(width, height, 1, out int x, out int y)) return false;
         y += PageSize - LineRows;
         _pages[0].Pixels.Write(x, y, width, height, rgba);
@@ -105,11 +105,14 @@ internal sealed unsafe class UiAtlas : IDisposable
         if (width > PageSize || height > PageSize) return false;
         while (true)
         {
-            if (page == _pages.Count) _pages.Add(NewPage(page == 0 ? PageSize - LineRows : PageSize));
+            if (page == _pages.Count) AddPage();
             if (_pages[page].Packer.TryPlace(width, height, alignment, out x, out y)) return true;
             page++;
         }
     }
+
+    /// <summary>Adds a clear page; on the first, the rows at its foot are kept for images that come and go.</summary>
+    private void AddPage() => _pages.Add(NewPage(_pages.Count == 0 ? PageSize - LineRows : PageSize));
 
     /// <summary>A clear page whose first <paramref name="rows"/> are packed with lasting images.</summary>
     private static Page NewPage(int rows)
