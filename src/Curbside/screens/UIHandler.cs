@@ -58,10 +58,10 @@ public class UIHandler : Behaviour
         StartCoroutine(LevelWinDelay(_starValue, ScreenMotionDelay));
         if (CashPerLevel(_starValue) is { } perLevel) _cashValue = perLevel * StaticVariables.sv_ilevelSelected + 500;
         Xp.Value = Decimal(xpEarned);
-        int balance = Prefs.GetInt(StaticVariables.sv_iprefMoneyEarned) + _cashValue + xpEarned;
-        Prefs.SetInt(StaticVariables.sv_iprefMoneyEarned, balance);
+        SavedProgress.AddCoins(_cashValue);
+        SavedProgress.AddCoins(xpEarned);
         CashTextTween(_cashValue);
-        totalCoins.Value = Decimal(balance);
+        totalCoins.Value = Decimal(SavedProgress.Coins);
         SoundManager.staticscript?.StopReverseSound();
         bannerAd.instance?.showMediumBanner();
         AnalyticsReporter.instance?.Levelcomplete(StaticVariables.sv_ilevelSelected);

@@ -3,9 +3,18 @@ using Curbside.Engine;
 
 namespace Curbside.State;
 
-/// <summary>The saved rules of progress: star ratings per level and the highest unlocked level.</summary>
+/// <summary>The saved rules of progress: the coin balance, star ratings per level and the highest unlocked level.</summary>
 public static class SavedProgress
 {
+    public static int Coins => Prefs.GetInt(StaticVariables.sv_iprefMoneyEarned);
+
+    /// <summary>Adds (or, when negative, takes away) coins; the balance stays within 0 and the largest 32-bit value.</summary>
+    public static void AddCoins(int amount)
+    {
+        long balance = Math.Clamp((long)Coins + amount, 0, int.MaxValue);
+        Prefs.SetInt(StaticVariables.sv_iprefMoneyEarned, (int)balance);
+    }
+
     /// <summary>"Game_LevelStars_" and the level number without leading zeros.</summary>
     public static string StarsKey(int level) => StaticVariables._levelStarsData + level.ToString(CultureInfo.InvariantCulture);
 
