@@ -63,6 +63,7 @@ public static class Program
                     BenchPath = options.BenchPath,
                     IconPng = GameIcon.Png(),
                 });
+                using var stop = new StopSignals(desktop.RequestQuit);
                 options.Game.Apply();
                 desktop.LoadScene(scene);
                 return desktop.Run() ? 0 : NotSaved;
@@ -79,6 +80,7 @@ public static class Program
     private static int RunHeadless(SceneCatalog catalog, HostOptions host, string scene, LaunchOptions options)
     {
         using var headless = new HeadlessHost(catalog, host);
+        using var stop = new StopSignals(headless.RequestQuit);
         options.Game.Apply();
         headless.LoadScene(scene);
         var stats = options.BenchPath is null ? null : new FrameStats(options.Frames ?? 4096);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Curbside.Engine;
 using Curbside.State;
 
@@ -52,6 +53,26 @@ public sealed class AutoplayStoreTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         var saved = PrefsStore.Load(folder);
         Assert.Equal((1, 1), (saved.GetInt(StaticVariables.sv_ipreftutorial), saved.GetInt(PrefKeys.Controls)));
+    }
+
+    [Fact]
+    public void ARunStoppedByASignalRemovesItsThrowawayStoreToo()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var temp = Path.GetTempPath();
+        // The game inherits this test's temp folder and player's store.
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Curbside.Desktop.dll"), "--autoplay", "--headless"]) { RedirectStandardError = true };
+        using var game = Process.Start(start)!;
+        _ = game.StandardError.ReadToEndAsync();
+        // Its first frame has saved the autopilot's choices, so the run is past its start.
+        var started = SpinWait.SpinUntil(() => Directory.GetFiles(temp, PrefsStore.FileName, SearchOption.AllDirectories).Length > 0, TimeSpan.FromSeconds(30));
+
+        Process.Start("kill", ["-TERM", game.Id.ToString()])!.WaitForExit();
+
+        Assert.True(started);
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal(0, game.ExitCode);
+        Assert.Empty(Directory.GetFileSystemEntries(temp));
     }
 
     private static Dictionary<string, string> Snapshot(string folder) =>
