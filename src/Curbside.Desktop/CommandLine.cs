@@ -34,7 +34,7 @@ public static class CommandLine
             {
                 var text = TextOf(result);
                 if (scenes.Find(text) is { } name) return name;
-                result.AddError($"there is no scene '{text}'; did you mean \"{scenes.Nearest(text)}\"?");
+                result.AddError(text.Length == 0 ? "--scene wants a scene's name" : $"there is no scene '{text}'; did you mean \"{scenes.Nearest(text)}\"?");
                 return null;
             },
         };
@@ -50,9 +50,7 @@ public static class CommandLine
 
         dataDir.Validators.Add(r =>
         {
-            var text = TextOf(r);
-            if (string.IsNullOrWhiteSpace(text)) r.AddError("--data-dir wants a folder, and the name given is empty");
-            else if (File.Exists(text)) r.AddError($"--data-dir wants a folder, and '{text}' is a file");
+            if (string.IsNullOrWhiteSpace(TextOf(r))) r.AddError("--data-dir wants a folder, and the name given is empty");
         });
         screenshot.Validators.Add(r =>
         {

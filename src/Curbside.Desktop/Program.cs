@@ -26,6 +26,7 @@ public static class Program
     private static int Run(LaunchOptions options)
     {
         if (options.Game.Problem is { } problem) return Refuse(problem);
+        if (options.DataDirectory is { } folder && UnusableFolder(folder) is { } why) return Refuse($"--data-dir '{folder}' cannot hold the game's data: {why}");
         // The autopilot's choices and earnings are not the player's: without a folder of its own it saves into one that goes at exit.
         using var throwaway = options.DataDirectory is null && options.Game.Autoplay ? new ThrowawayFolder("curbside-autoplay") : null;
         var catalog = GameScenes.Create(options.Game);
@@ -38,6 +39,20 @@ public static class Program
         };
         var scene = options.Game.FirstScene;
         return options.Headless ? RunHeadless(catalog, host, scene, options) : RunWindowed(catalog, host, scene, options);
+    }
+
+    /// <summary>Why the folder cannot be made or used, or null once it is there.</summary>
+    private static string? UnusableFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message.TrimEnd('.');
+        }
     }
 
     private static int Refuse(string problem)

@@ -18,6 +18,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--feed", "ftp://example.org/feed.xml" }, "--feed wants an http, https or file: address, not 'ftp://example.org/feed.xml'")]
     [InlineData(new[] { "--feed", "feed.xml" }, "--feed wants an http, https or file: address")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir wants a folder, and the name given is empty")]
+    [InlineData(new[] { "--scene", "" }, "--scene wants a scene's name")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot saves a PNG")]
     [InlineData(new[] { "--headless", "--screenshot", "shot.png" }, "--screenshot needs a window")]
     [InlineData(new[] { "--windowed", "--fullscreen" }, "choose one of --windowed and --fullscreen")]
@@ -34,14 +35,18 @@ public sealed class CommandLineTests
         Assert.Empty(run.Output);
     }
 
-    [Fact]
-    public void ADataFolderThatIsAFileIsRefused()
+    [Theory]
+    [InlineData("")]
+    [InlineData("inside")]
+    public void ADataFolderThatCannotBeMadeIsRefused(string below)
     {
         var file = Path.GetTempFileName();
         try
         {
-            var run = ProgramRun.Of("--data-dir", file);
-            Assert.Equal((Program.BadCommandLine, $"Curbside: --data-dir wants a folder, and '{file}' is a file (see --help)"), (run.ExitCode, Assert.Single(run.ErrorLines)));
+            var folder = Path.Combine(file, below);
+            var run = ProgramRun.Of("--data-dir", folder, "--headless", "--frames", "1");
+            Assert.Equal(Program.BadCommandLine, run.ExitCode);
+            Assert.StartsWith($"Curbside: --data-dir '{folder}' cannot hold the game's data: ", Assert.Single(run.ErrorLines));
         }
         finally
         {
