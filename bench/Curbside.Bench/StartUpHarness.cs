@@ -46,7 +46,7 @@ public static partial class StartUpHarness
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            ArgumentList = { game, "--frames", "3", "--data-dir", data },
+            ArgumentList = { game, "--frames", "3", "--data-dir", data, "--verbose" },
         };
         using var process = Process.Start(start)!;
         var output = process.StandardError.ReadToEndAsync();

@@ -10,5 +10,6 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public bool Headless { get; init; }
     public string? BenchPath { get; init; }
+    public bool Verbose { get; init; }
     public LaunchSettings Game { get; init; } = new();
 }

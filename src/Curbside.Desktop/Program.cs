@@ -1,3 +1,4 @@
+using System.CommandLine.Invocation;
 using System.Diagnostics;
 using Curbside.Engine;
 
@@ -5,33 +6,59 @@ namespace Curbside.Desktop;
 
 public static class Program
 {
-    /// <summary>Exit code when there is no display to open the window on.</summary>
-    public const int NoDisplay = 2;
+    /// <summary>Exit code when the screenshot or frame report asked for could not be saved.</summary>
+    public const int NotSaved = 1;
 
-    public static int Main(string[] args) => CommandLine.Create(Run).Parse(args).Invoke();
+    /// <summary>Exit code for a command line with a bad or unknown option.</summary>
+    public const int BadCommandLine = 2;
+
+    /// <summary>Exit code when there is no display to open the window on.</summary>
+    public const int NoDisplay = 3;
+
+    public static int Main(string[] args)
+    {
+        var scenes = new SceneNames(GameScenes.Create(new LaunchSettings()), GameScenes.Previews);
+        var parse = CommandLine.Create(scenes, Run).Parse(args);
+        if (parse.Action is ParseErrorAction) return Refuse(string.Join("; ", parse.Errors.Select(e => e.Message.TrimEnd('.'))));
+        return parse.Invoke();
+    }
 
     private static int Run(LaunchOptions options)
     {
+        if (options.Game.Problem is { } problem) return Refuse(problem);
+        if (options.DataDirectory is { } folder && UnusableFolder(folder) is { } why) return Refuse($"--data-dir '{folder}' cannot hold the game's data: {why}");
+        // The autopilot's choices and earnings are not the player's: without a folder of its own it saves into one that goes at exit.
+        using var throwaway = options.DataDirectory is null && options.Game.Autoplay ? new ThrowawayFolder("curbside-autoplay") : null;
         var catalog = GameScenes.Create(options.Game);
-        var scene = options.Game.FirstScene;
-        if (catalog.IndexOf(scene) < 0)
-        {
-            var known = string.Join(", ", Enumerable.Range(0, catalog.Count).Select(catalog.NameOf));
-            Console.Error.WriteLine($"Curbside: there is no scene '{scene}'. Scenes: {known}");
-            return 1;
-        }
-        if (options.Game.Problem is { } problem)
-        {
-            Console.Error.WriteLine($"Curbside: {problem}");
-            return 1;
-        }
         var host = new HostOptions
         {
-            DataDirectory = options.DataDirectory,
+            DataDirectory = options.DataDirectory ?? throwaway?.Path,
             ScreenWidth = options.Size.Width,
             ScreenHeight = options.Size.Height,
+            ConsoleLogLevel = options.Verbose ? LogLevel.Info : LogLevel.Warn,
         };
+        var scene = options.Game.FirstScene;
         return options.Headless ? RunHeadless(catalog, host, scene, options) : RunWindowed(catalog, host, scene, options);
+    }
+
+    /// <summary>Why the folder cannot be made or used, or null once it is there.</summary>
+    private static string? UnusableFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message.TrimEnd('.');
+        }
+    }
+
+    private static int Refuse(string problem)
+    {
+        Console.Error.WriteLine($"Curbside: {problem} (see --help)");
+        return BadCommandLine;
     }
 
     private static int RunWindowed(SceneCatalog catalog, HostOptions host, string scene, LaunchOptions options)
@@ -49,11 +76,12 @@ public static class Program
                     Frames = options.Frames,
                     ScreenshotPath = options.ScreenshotPath,
                     BenchPath = options.BenchPath,
+                    IconPng = GameIcon.Png(),
                 });
+                using var stop = new StopSignals(desktop.RequestQuit);
                 options.Game.Apply();
                 desktop.LoadScene(scene);
-                desktop.Run();
-                return 0;
+                return desktop.Run() ? 0 : NotSaved;
             }
             catch (DisplayUnavailableException e)
             {
@@ -67,7 +95,7 @@ public static class Program
     private static int RunHeadless(SceneCatalog catalog, HostOptions host, string scene, LaunchOptions options)
     {
         using var headless = new HeadlessHost(catalog, host);
-        if (options.ScreenshotPath is not null) Log.Warn("--screenshot needs a window; nothing is drawn with --headless");
+        using var stop = new StopSignals(headless.RequestQuit);
         options.Game.Apply();
         headless.LoadScene(scene);
         var stats = options.BenchPath is null ? null : new FrameStats(options.Frames ?? 4096);
@@ -79,7 +107,6 @@ public static class Program
             headless.StepFrames();
             stats?.Add(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
         }
-        stats?.WriteJson(options.BenchPath!);
-        return 0;
+        return stats is null || stats.WriteJson(options.BenchPath!) ? 0 : NotSaved;
     }
 }

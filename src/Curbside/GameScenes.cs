@@ -11,6 +11,13 @@ namespace Curbside;
 /// </summary>
 public static class GameScenes
 {
+    /// <summary>The scenes that show one part of the game on its own, for its developers; the player never reaches them.</summary>
+    public static readonly IReadOnlySet<string> Previews = new HashSet<string>
+    {
+        GalleryScene.Name, TestTrackScene.Name, HudPreviewScene.Name, HudPreviewScene.TutorialName, HudPreviewScene.SecondChanceName,
+        CityPreviewScene.Name, CityPreviewScene.HarbourName, ScreensPreviewScene.Name,
+    };
+
     public static SceneCatalog Create(LaunchSettings settings) =>
         new SceneCatalog()
             .Add(LoadingScene.Name, LoadingScene.Build)

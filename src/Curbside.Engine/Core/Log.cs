@@ -1,6 +1,6 @@
 namespace Curbside.Engine;
 
-/// <summary>Diagnostic lines: to stderr, to the running host's log book (and its log file).</summary>
+/// <summary>Diagnostic lines: to the running host's log book (its log file, and the terminal for the serious ones); to stderr when no host runs.</summary>
 public static class Log
 {
     public static void Info(string message) => Write(LogLevel.Info, message);

@@ -1,6 +1,6 @@
 namespace Curbside.Engine;
 
-/// <summary>The host's log: every line is kept for tests, echoed to stderr and appended to the log file.</summary>
+/// <summary>The host's log: every line is kept for tests and appended to the log file; those from <see cref="ConsoleLevel"/> up are echoed to stderr.</summary>
 public sealed class LogBook : IDisposable
 {
     private readonly List<string> _lines = [];
@@ -23,12 +23,13 @@ public sealed class LogBook : IDisposable
 
     public IReadOnlyList<string> Lines => _lines;
     public bool EchoToConsole { get; }
+    public LogLevel ConsoleLevel { get; init; } = LogLevel.Warn;
 
     public void Write(LogLevel level, string message)
     {
         var line = Format(level, message);
         _lines.Add(line);
-        if (EchoToConsole) Console.Error.WriteLine(line);
+        if (EchoToConsole && level >= ConsoleLevel) Console.Error.WriteLine(line);
         try
         {
             _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");

@@ -25,6 +25,7 @@ public sealed class DesktopHost : GameHost
     private readonly RaylibInput _input = new();
     private readonly Action _drawOpaqueUi;
     private string? _screenshotPending;
+    private bool _screenshotSaved;
     private bool _disposed;
 
     public DesktopHost(SceneCatalog catalog, DesktopOptions options) : base(catalog, options.Host)
@@ -42,6 +43,7 @@ public sealed class DesktopHost : GameHost
             base.Dispose();
             throw new DisplayUnavailableException("the window could not be opened on this display");
         }
+        if (options.IconPng is { } icon) WindowIcon.Set(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         if (options.VSync) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
@@ -67,8 +69,11 @@ public sealed class DesktopHost : GameHost
     /// <summary>Triangles submitted in the last frame.</summary>
     public int Triangles => _renderer.Triangles;
 
-    /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached.</summary>
-    public void Run()
+    /// <summary>
+    /// Runs frames until the window closes, the game quits or the frame limit is reached; false when the
+    /// screenshot or frame report asked for at the end could not be written.
+    /// </summary>
+    public bool Run()
     {
         var stats = _options.BenchPath is null ? null : new FrameStats(_options.Frames ?? 4096);
         var clock = Stopwatch.StartNew();
@@ -85,16 +90,19 @@ public sealed class DesktopHost : GameHost
             delta = (float)Math.Min(now - last, MaxFrameTime);
             last = now;
         }
+        var written = true;
         if (_options.ScreenshotPath is { } path)
         {
             _screenshotPending = path;
             Draw();
+            written = _screenshotSaved;
         }
         if (stats is not null)
         {
-            stats.WriteJson(_options.BenchPath!);
-            Log.Info($"Frame report written to {_options.BenchPath}");
+            if (stats.WriteJson(_options.BenchPath!)) Log.Info($"Frame report written to {_options.BenchPath}");
+            else written = false;
         }
+        return written;
     }
 
     private static void LogStartUp()
@@ -124,7 +132,7 @@ public sealed class DesktopHost : GameHost
         if (_screenshotPending is { } path)
         {
             _screenshotPending = null;
-            Screenshot.SaveBackBuffer(path);
+            _screenshotSaved = Screenshot.SaveBackBuffer(path);
         }
         Raylib.EndDrawing();
     }

@@ -6,6 +6,9 @@ public sealed record DesktopOptions
     public HostOptions Host { get; init; } = new();
     public bool FullScreen { get; init; }
 
+    /// <summary>The window's icon as a PNG file's bytes; null leaves the system's default.</summary>
+    public byte[]? IconPng { get; init; }
+
     /// <summary>Wait for the display between frames; off lets frames run as fast as they can (benchmarks).</summary>
     public bool VSync { get; init; } = true;
 

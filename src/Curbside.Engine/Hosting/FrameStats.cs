@@ -43,11 +43,21 @@ public sealed class FrameStats
         Count, Math.Round(Median, 3), Math.Round(Percentile(95), 3), Math.Round(Percentile(99), 3), Math.Round(AllocatedBytesPerFrame, 1)),
         JsonOptions);
 
-    public void WriteJson(string path)
+    /// <summary>Writes the report; false, with a logged error, when it cannot be written there.</summary>
+    public bool WriteJson(string path)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null) Directory.CreateDirectory(folder);
-        File.WriteAllText(path, ToJson() + "\n");
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            File.WriteAllText(path, ToJson() + "\n");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Frame report not written to {path}: {e.Message}");
+            return false;
+        }
     }
 
     private sealed record Report(int Frames, double MedianMs, double P95Ms, double P99Ms, double AllocatedBytesPerFrame);

@@ -31,7 +31,7 @@ public abstract class GameHost : IDisposable
         Current = this;
         Options = options;
         DataDirectory = options.DataDirectory ?? DataFolder.Default;
-        LogBook = new LogBook(Path.Combine(DataDirectory, "curbside.log"), options.EchoLogToConsole);
+        LogBook = new LogBook(Path.Combine(DataDirectory, "curbside.log"), options.EchoLogToConsole) { ConsoleLevel = options.ConsoleLogLevel };
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         Clock = new Clock();

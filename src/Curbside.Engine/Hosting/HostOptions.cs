@@ -8,6 +8,8 @@ public sealed record HostOptions
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
     public bool EchoLogToConsole { get; init; } = true;
+    /// <summary>The least serious line the terminal shows; the log file takes every line.</summary>
+    public LogLevel ConsoleLogLevel { get; init; } = LogLevel.Warn;
     /// <summary>Puts the game's process-wide state back to its initial values (a new process).</summary>
     public Action? ResetStatics { get; init; }
 }

@@ -5,7 +5,8 @@ namespace Curbside.Engine;
 /// <summary>Saves what has been drawn this frame as a PNG.</summary>
 internal static unsafe class Screenshot
 {
-    public static void SaveBackBuffer(string path)
+    /// <summary>False, with a logged warning, when the picture could not be saved.</summary>
+    public static bool SaveBackBuffer(string path)
     {
         Rlgl.DrawRenderBatchActive(); // what is still batched (the UI) belongs in the picture
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
@@ -17,7 +18,7 @@ internal static unsafe class Screenshot
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warn($"Screenshot not saved: cannot make the folder for {path}: {e.Message}");
-            return;
+            return false;
         }
         var pixels = Rlgl.ReadScreenPixels(width, height);
         var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -25,5 +26,6 @@ internal static unsafe class Screenshot
         Raylib.MemFree(pixels);
         if (saved) Log.Info($"Screenshot saved to {path}");
         else Log.Warn($"Screenshot not saved to {path}");
+        return saved;
     }
 }
