@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Content;
 using Curbside.Engine;
+using Curbside.Engine.Input;
 using Curbside.Play;
 using Curbside.Scenes;
 using Curbside.State;
@@ -39,5 +40,45 @@ public sealed class GameplaySceneTests
         Assert.True(host.StepUntil(() => StaticVariables.enum_GameState == e_GameState.Gameplay, 4f));
         Assert.Equal("Level 4", GameManager.staticscript!.script_levelData.Name);
         Assert.Null(LevelManager.staticscript!.mg_levelDataArray[4]);
+    }
+
+    [Fact]
+    public void TheCarDoesWhatTheLeverShowsFromTheFirstFrameAndTheKeysMoveTheLever()
+    {
+        using var host = GameplayHost.Load(GameplayScene.CityDay1, level: 1, car: 1);
+        Prefs.SetInt(PrefKeys.Controls, 1);
+        Assert.True(host.StepUntil(() => StaticVariables.enum_GameState == e_GameState.Gameplay, 4f));
+        var car = GameManager.staticscript!.myCar.Transform;
+        var start = car.Position;
+
+        Hold(host, Key.W, 2f);
+        Hold(host, Key.S, 2f);
+        Assert.True(Vector3.Distance(start, car.Position) < 0.2f, $"moved {Vector3.Distance(start, car.Position):0.00} m in P");
+
+        Press(host, GearLever.DriveKey);
+        Hold(host, Key.W, 2f);
+        float forward = Vector3.Dot(car.Position - start, car.Forward);
+        Assert.True(forward > 1f, $"drove {forward:0.00} m in D");
+
+        Press(host, GearLever.ReverseKey);
+        var beforeReverse = car.Position;
+        Hold(host, Key.S, 1f);
+        Hold(host, Key.W, 3f);
+        Assert.True(Vector3.Dot(car.Position - beforeReverse, car.Forward) < -0.5f, "R drives backwards");
+    }
+
+    private static void Press(HeadlessHost host, Key key)
+    {
+        host.KeyDown(key);
+        host.StepFrames();
+        host.KeyUp(key);
+        host.StepFrames();
+    }
+
+    private static void Hold(HeadlessHost host, Key key, float seconds)
+    {
+        host.KeyDown(key);
+        host.StepSeconds(seconds);
+        host.KeyUp(key);
     }
 }
