@@ -44,6 +44,9 @@ public sealed class PlayerManager : Behaviour
 
     private bool AllSidesMarked => mb_frontPark && mb_backPark && mb_leftPark && mb_rightPark;
 
+    /// <summary>The P key, or a gamepad's top face button, asks for the parking check.</summary>
+    private static bool ConfirmPressed => Input.GetKeyDown(Key.P) || Input.GetGamepadButtonDown(GamepadButton.North);
+
     protected override void OnEnable() => staticscript ??= this;
 
     protected override void OnDisable()
@@ -62,7 +65,7 @@ public sealed class PlayerManager : Behaviour
     protected override void Update()
     {
         ApplyDriverControl();
-        if (script_vehicleController.CanControl && Input.GetKeyDown(Key.P)) ParkCheck();
+        if (script_vehicleController.CanControl && ConfirmPressed) ParkCheck();
         ForwardRay();
         BackwardRay();
         LeftRay();

@@ -65,6 +65,12 @@ public sealed class GameplaySceneTests
         Hold(host, Key.S, 1f);
         Hold(host, Key.W, 3f);
         Assert.True(Vector3.Dot(car.Position - beforeReverse, car.Forward) < -0.5f, "R drives backwards");
+
+        Press(host, GearLever.ParkKey);
+        Hold(host, Key.S, 2f);
+        var parked = car.Position;
+        Hold(host, Key.W, 2f);
+        Assert.True(Vector3.Distance(parked, car.Position) < 0.2f, "P holds the car again");
     }
 
     private static void Press(HeadlessHost host, Key key)
