@@ -2,6 +2,8 @@ using System.Numerics;
 using Curbside.Content;
 using Curbside.Engine;
 using Curbside.Engine.Input;
+using Curbside.Engine.UI;
+using Curbside.Engine.Vehicles;
 using Curbside.Play;
 using Curbside.Scenes;
 using Curbside.State;
@@ -71,6 +73,29 @@ public sealed class GameplaySceneTests
         var parked = car.Position;
         Hold(host, Key.W, 2f);
         Assert.True(Vector3.Distance(parked, car.Position) < 0.2f, "P holds the car again");
+    }
+
+    [Fact]
+    public void OnItsLeverStepTheTutorialLetsTheDButtonBePressedAndTheCarTakesDrive()
+    {
+        var scene = GameplayScene.CityDay1;
+        using var host = TestHost.Create(new SceneCatalog().Add(scene.Name, _ => GameplaySceneBuilder.Build(scene, () => GameContent.Load(scene.District), autoplay: false)));
+        new LaunchSettings { Scene = scene.Name }.Apply();
+        host.LoadScene(scene.Name);
+        host.StepFrames();
+        var tutorial = GameObject.Find("GameplayHud")!.GetComponent<TutorialHandler>()!;
+        for (int press = 1; press <= 3; press++) tutorial.TutorialStart();
+        host.StepSeconds(0.5f);
+
+        host.Click(tutorial.mg_btnD.GetComponent<RectTransform>()!.ScreenRect.Center);
+        host.StepSeconds(0.5f);
+
+        var car = GameManager.staticscript!.myCar.GetComponent<VehicleController>()!;
+        Assert.Equal(1f, tutorial.GetComponentInChildren<GearLever>()!.gearSlider.Value);
+        Assert.Equal(e_GameState.Tutorial, StaticVariables.enum_GameState);
+        Assert.True(car.CanControl);
+        Assert.False(car.NeutralGear);
+        Assert.Equal(0, car.Gear);
     }
 
     private static void Press(HeadlessHost host, Key key)
