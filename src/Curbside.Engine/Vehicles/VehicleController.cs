@@ -39,7 +39,7 @@ public sealed class VehicleController : Behaviour
     /// <summary>The car's make-up, read when the car wakes.</summary>
     public VehicleSettings Settings { get; set; } = new();
 
-    /// <summary>The driver's control: off, the pedals, steering and gears do nothing.</summary>
+    /// <summary>The driver's control: off, the pedals, steering and gears do nothing and the brakes hold the car.</summary>
     public bool CanControl { get; set; } = true;
     /// <summary>Driven by <see cref="AIInput"/> instead of the player's devices.</summary>
     public bool AIControlled { get; set; }
@@ -188,6 +188,7 @@ public sealed class VehicleController : Behaviour
         }
         bool reversing = Shifting ? _targetGear < 0 : Gear < 0;
         if (!SemiAutomaticGear && reversing) (accelerator, brake) = (brake, accelerator);
+        if (!CanControl) (accelerator, brake) = (0f, 1f);
 
         _throttle = Approach(_throttle, Math.Clamp(accelerator, 0f, 1f), accelerator > _throttle ? ThrottleRise : ThrottleFall, dt);
         _brake = Approach(_brake, Math.Clamp(brake, 0f, 1f), BrakeRate, dt);

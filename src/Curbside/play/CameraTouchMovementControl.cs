@@ -70,7 +70,6 @@ public sealed class CameraTouchMovementControl : Behaviour
             if (touch.Phase == TouchPhase.Began) TakeFinger(touch);
             if (touch.Phase == TouchPhase.Ended || TouchRegion.Instance?.ControlsReleased == true) ReleaseFinger(touch.FingerId);
             else if (touch.FingerId == rotationFingerId) Drag(touch.Position);
-            else if (touch.FingerId == positionFingerId) Log.Info("Controls Pressed");
         }
     }
 
@@ -96,7 +95,12 @@ public sealed class CameraTouchMovementControl : Behaviour
             rotationFingerId = touch.FingerId;
             StoreFingerID = false;
         }
-        else positionFingerId = touch.FingerId;
+        else
+        {
+            // Logged when the other finger comes down, not every frame it stays there.
+            positionFingerId = touch.FingerId;
+            Log.Info("Controls Pressed");
+        }
     }
 
     private void ReleaseFinger(int fingerId)

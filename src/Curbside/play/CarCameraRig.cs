@@ -1,6 +1,5 @@
 using System.Numerics;
 using Curbside.Engine;
-using Curbside.State;
 
 namespace Curbside.Play;
 
@@ -24,7 +23,7 @@ public sealed class CarCameraRig : Behaviour
 
     protected override void Start()
     {
-        if (GameManager.staticscript is { } game) target = game.mg_playerCarArray[StaticVariables.sv_iselectedCar - 1].Transform;
+        if (GameManager.staticscript is { } game) target = game.myCar.Transform;
     }
 
     protected override void LateUpdate()

@@ -43,26 +43,24 @@ public sealed class CollisionTriggerHandler : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         if (collision.GameObject.Layer != LayerMask.NameToLayer("Obstacles") || IsHit) return;
-        PunchHitCounter();
+        // Only hits while the attempt is played count: not in the tutorial, under a page, before the start or after the result.
+        if (GameManager.staticscript is not { Playing: true } game) return;
+        PunchHitCounter(game);
         hitCount++;
         IsHit = true;
         Invoke(flasse, HitDebounce);
-        if (hitCount >= 3) ThirdHit();
+        if (hitCount >= 3) ThirdHit(game);
     }
 
     public bool ParkCheck() => mb_inParkZone;
 
     public void flasse() => IsHit = false;
 
-    private static void PunchHitCounter()
-    {
-        if (GameManager.staticscript is not { } game) return;
+    private static void PunchHitCounter(GameManager game) =>
         Tween.PunchScale(game.HitcountText.GameObject, new Vector3(0.8f, 0f, 0f), new TweenArgs { Duration = 0.5f, Ease = Ease.Linear });
-    }
 
-    private static void ThirdHit()
+    private static void ThirdHit(GameManager game)
     {
-        var game = GameManager.staticscript!;
         if (Prefs.GetInt(PrefKeys.PreLfOnce) != 1)
         {
             game.PreLfPage.SetActive(true);

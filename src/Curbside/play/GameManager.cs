@@ -42,6 +42,9 @@ public sealed class GameManager : Behaviour
     private static readonly string[] ClockTexts = Enumerable.Range(0, 1000)
         .Select(clock => string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", clock / 100, clock % 100)).ToArray();
 
+    // The pages now up that ask the player to read or choose.
+    private readonly HashSet<Behaviour> _holds = [];
+
     // What the HUD shows, so its texts are only rebuilt when they change.
     private int _shownHits = -1;
     private int _shownClock = -1;
@@ -57,13 +60,19 @@ public sealed class GameManager : Behaviour
 
     private Action Tick => _tick ??= TreTime;
 
+    /// <summary>A page that asks the player to read or choose is up: the clock stands and the car's controls are off.</summary>
+    public bool PlayHeld => _holds.Count > 0;
+
+    /// <summary>The attempt is being played: under way, with no page holding it.</summary>
+    public bool Playing => State == e_GameState.Gameplay && !PlayHeld;
+
     private Animator? ParkFillAnimator => parkFill.GetComponent<Animator>();
 
     protected override void Awake()
     {
         staticscript ??= this;
         State = e_GameState.None;
-        myCar = mg_playerCarArray[StaticVariables.sv_iselectedCar - 1];
+        myCar = SelectedCar();
         rigid = myCar.GetComponent<Rigidbody>();
     }
 
@@ -84,9 +93,14 @@ public sealed class GameManager : Behaviour
     protected override void Update()
     {
         ShowHitCount();
-        if (State == e_GameState.Gameplay) AdvanceClock();
+        if (Playing) AdvanceClock();
         WarnOfLowTime();
     }
+
+    /// <summary>Holds play while <paramref name="page"/> is up, until it lets go with <see cref="ReleasePlay"/>.</summary>
+    public void HoldPlay(Behaviour page) => _holds.Add(page);
+
+    public void ReleasePlay(Behaviour page) => _holds.Remove(page);
 
     public void SetLevelData(GameObject level)
     {
@@ -167,7 +181,7 @@ public sealed class GameManager : Behaviour
     /// <summary>Second chance: the car goes back to the last save point with a clean hit count.</summary>
     public void ResetMyCar()
     {
-        var savePoint = SavePointHandler._instance!.mg_CurrentSavepoint.Transform;
+        var savePoint = LastSavePoint();
         myCar.Transform.LocalPosition = savePoint.Position;
         myCar.Transform.LocalRotation = savePoint.Rotation;
         rigid?.AddForce(Vector3.UnitY * 10000f);
@@ -188,7 +202,7 @@ public sealed class GameManager : Behaviour
     /// <summary>The parking prompt's confirmation: asks the selected car for the parking check.</summary>
     public void Parrrkcheck()
     {
-        mg_playerCarArray[StaticVariables.sv_iselectedCar - 1].GetComponent<PlayerManager>()?.ParkCheck();
+        myCar.GetComponent<PlayerManager>()?.ParkCheck();
         ParkFillAnimator?.SetTrigger("fill");
     }
 
@@ -202,9 +216,19 @@ public sealed class GameManager : Behaviour
         SoundManager.staticscript?.InGameMusic();
     }
 
-    /// <summary>Minutes and whole seconds: 75.4 reads "1:15"; 59.7 reads "0:60" (the seconds are rounded).</summary>
-    internal static string TimerText(float seconds) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", MathF.Floor(seconds / 60f), seconds % 60f);
+    /// <summary>Minutes and seconds of the time rounded to a whole second: 75.4 reads "1:15", 59.7 reads "1:00".</summary>
+    internal static string TimerText(float seconds)
+    {
+        int clock = Clock(seconds);
+        return string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", clock / 100, clock % 100);
+    }
+
+    /// <summary>The reading as minutes × 100 + seconds, rounded once so that it never shows 60 seconds.</summary>
+    private static int Clock(float seconds)
+    {
+        int whole = (int)MathF.Round(seconds, MidpointRounding.AwayFromZero);
+        return whole / 60 * 100 + whole % 60;
+    }
 
     private void ShowHitCount()
     {
@@ -215,10 +239,33 @@ public sealed class GameManager : Behaviour
 
     private void ShowTimer()
     {
-        int clock = (int)MathF.Floor(mf_remainingTime / 60f) * 100 + (int)MathF.Round(mf_remainingTime % 60f, MidpointRounding.AwayFromZero);
+        int clock = Clock(mf_remainingTime);
         if (clock == _shownClock) return;
         _shownClock = clock;
         mtext_timer.Value = clock < ClockTexts.Length ? ClockTexts[clock] : TimerText(mf_remainingTime);
+    }
+
+    /// <summary>
+    /// The car the player picked; a number the scene has no car for (none picked when the scene was opened
+    /// directly) drives car 1 instead, and the choice is put right so the rest of the scene agrees.
+    /// </summary>
+    private GameObject SelectedCar()
+    {
+        int number = StaticVariables.sv_iselectedCar;
+        if (number < 1 || number > mg_playerCarArray.Length)
+        {
+            Log.Warn(number == 0 ? "No car was chosen; driving car 1." : $"This scene has no car {number}; driving car 1.");
+            StaticVariables.sv_iselectedCar = number = 1;
+        }
+        return mg_playerCarArray[number - 1];
+    }
+
+    /// <summary>Where a second chance puts the car: the last save point passed, else the level's start.</summary>
+    private Transform LastSavePoint()
+    {
+        if (SavePointHandler._instance is { } handler) return handler.mg_CurrentSavepoint.Transform;
+        Log.Warn("This scene has no save points; the second chance puts the car back at the level's start.");
+        return script_levelData.mt_startPosition;
     }
 
     private void PlaceCarAtStart()

@@ -39,7 +39,13 @@ public sealed class PlayerManager : Behaviour
     public GameObject Blobshadow = null!;
     public GameObject ParKTheCar = null!;
 
+    /// <summary>Stopped by the pause or a result screen.</summary>
+    private bool _stopped;
+
     private bool AllSidesMarked => mb_frontPark && mb_backPark && mb_leftPark && mb_rightPark;
+
+    /// <summary>The P key, or a gamepad's top face button, asks for the parking check.</summary>
+    private static bool ConfirmPressed => Input.GetKeyDown(Key.P) || Input.GetGamepadButtonDown(GamepadButton.North);
 
     protected override void OnEnable() => staticscript ??= this;
 
@@ -58,7 +64,8 @@ public sealed class PlayerManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.P)) ParkCheck();
+        ApplyDriverControl();
+        if (script_vehicleController.CanControl && ConfirmPressed) ParkCheck();
         ForwardRay();
         BackwardRay();
         LeftRay();
@@ -71,7 +78,12 @@ public sealed class PlayerManager : Behaviour
 
     public IEnumerator CheckLevelComplete(float _delay)
     {
-        var game = GameManager.staticscript!;
+        if (GameManager.staticscript is not { } game)
+        {
+            Log.Warn("A parking check found no level controller in the scene; nothing is counted.");
+            yield break;
+        }
+        if (!Underway) yield break;
         int parkingsLeftWhenAsked = game.mi_numberOfParkings;
         yield return new WaitForSeconds(_delay);
         if (!StillCounts(game, parkingsLeftWhenAsked) || !AllSidesMarked) yield break;
@@ -85,9 +97,17 @@ public sealed class PlayerManager : Behaviour
         SoundManager.staticscript?.parkComplete();
     }
 
-    public void StopCar() => script_vehicleController.CanControl = false;
+    public void StopCar()
+    {
+        _stopped = true;
+        ApplyDriverControl();
+    }
 
-    public void StartCar() => script_vehicleController.CanControl = true;
+    public void StartCar()
+    {
+        _stopped = false;
+        ApplyDriverControl();
+    }
 
     public void ResetParkingFlags() => mb_frontPark = mb_backPark = mb_leftPark = mb_rightPark = false;
 
@@ -99,13 +119,19 @@ public sealed class PlayerManager : Behaviour
 
     public void RightRay() => mb_rightPark = Probe(mt_raycastOrigin_Right, Transform.Right, "RightZone", mb_rightPark);
 
+    /// <summary>The attempt is under way: not in the tutorial, not before the start, not after the result.</summary>
+    private static bool Underway => StaticVariables.enum_GameState == e_GameState.Gameplay;
+
     /// <summary>
-    /// A request counts only while the attempt runs and only for the parking it was made for: the P key,
-    /// the lever and the prompt may all ask for the same parking.
+    /// A request made while the attempt is under way counts if it still is, and only for the parking it was
+    /// made for: the P key, the lever and the prompt may all ask for the same parking.
     /// </summary>
     private static bool StillCounts(GameManager game, int parkingsLeftWhenAsked) =>
-        StaticVariables.enum_GameState is not (e_GameState.LevelFail or e_GameState.LevelComplete)
-        && game.mi_numberOfParkings == parkingsLeftWhenAsked;
+        Underway && game.mi_numberOfParkings == parkingsLeftWhenAsked;
+
+    /// <summary>The driver drives unless the car is stopped or a page the player must read or answer holds play.</summary>
+    private void ApplyDriverControl() =>
+        script_vehicleController.CanControl = !_stopped && GameManager.staticscript?.PlayHeld != true;
 
     /// <summary>The side's new mark: kept when the ray meets nothing or another side of the zone, set by its own side, lost outside the zone.</summary>
     private bool Probe(Transform origin, Vector3 direction, string boundaryTag, bool marked)

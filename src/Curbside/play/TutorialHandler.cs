@@ -9,13 +9,15 @@ namespace Curbside.Play;
 /// <summary>
 /// The gate that starts every level: on the first visit it walks the player through the controls, one
 /// step per press of the page's continue button, and starts the level 1 s after the last step; later
-/// visits start the level after 3 s.
+/// visits start the level after 3 s. The pedal and lever steps let the player try them on the car; the
+/// other steps hold play while the player reads.
 /// </summary>
 public sealed class TutorialHandler : Behaviour
 {
     public const float StartDelay = 3f;
     public const float StartDelayAfterTutorial = 1f;
     private const int SteeringWheelMode = 2;
+    private const int FirstTryOutStep = 1, LastTryOutStep = 5, LastStep = 7;
 
     private const float ButtonScale = 4f;
     private const float ButtonPulse = 4.75f;
@@ -37,6 +39,8 @@ public sealed class TutorialHandler : Behaviour
     public int mi_step;
 
     private static bool TutorialDone => Prefs.GetInt(StaticVariables.sv_ipreftutorial) == 1;
+
+    protected override void OnDisable() => GameManager.staticscript?.ReleasePlay(this);
 
     protected override void Start()
     {
@@ -73,6 +77,7 @@ public sealed class TutorialHandler : Behaviour
             case 7: CameraStep(); break;
             default: FinishTutorial(); break;
         }
+        HoldPlay(step <= LastStep && step is not (>= FirstTryOutStep and <= LastTryOutStep));
     }
 
     public void EndTutorial()
@@ -101,41 +106,41 @@ public sealed class TutorialHandler : Behaviour
     {
         mImg_finger1.GameObject.SetActive(false);
         mImg_finger2.GameObject.SetActive(true);
-        Say("Tap and Hold the Accelerator to move ahead or Reverse depending on the Drive Mode");
+        Say("Tap and Hold the Accelerator (or hold W or Up) to move ahead or Reverse depending on the Drive Mode");
     }
 
     private void BrakeStep()
     {
         mImg_finger2.Transform.LocalPosition = new Vector3(370.8f, -342f, 0f);
-        Say("Tap and Hold the Brake to Deccelerate");
+        Say("Tap and Hold the Brake (or hold S or Down) to Decelerate. Space is the handbrake.");
     }
 
     private void DriveStep()
     {
         mImg_finger2.GameObject.SetActive(false);
         Pulse(mg_btnD, "D_btn", ButtonPulse);
-        Say("Tap this button to switch Drive Modes: DRIVE");
+        Say("Tap this button (or press F) to switch Drive Modes: DRIVE");
     }
 
     private void ReverseStep()
     {
         StopPulse(mg_btnD, "D_btn", ButtonScale);
         Pulse(mg_btnR, "R_btn", ButtonPulse);
-        Say("Tap this button to switch Drive Modes: REVERSE");
+        Say("Tap this button (or press R) to switch Drive Modes: REVERSE");
     }
 
     private void ParkStep()
     {
         StopPulse(mg_btnR, "R_btn", ButtonScale);
         Pulse(mg_btnP, "P_btn", ButtonPulse);
-        Say("Tap this button when inside the parking zone to complete the level. This is parking mode.");
+        Say("Tap this button (or press P) when inside the parking zone to complete the level. This is parking mode.");
     }
 
     private void ControlsStep()
     {
         StopPulse(mg_btnP, "P_btn", ButtonScale);
         Pulse(mg_btnControl, "Control_btn", ControlButtonPulse);
-        Say("Change controls to steering or button depending on the icon shown  in Settings.");
+        Say("Change controls to steering or button depending on the icon shown in Settings.");
     }
 
     private void CameraStep()
@@ -145,7 +150,7 @@ public sealed class TutorialHandler : Behaviour
         mImg_finger4.GameObject.SetActive(true);
         Tween.MoveBy(mImg_finger4.GameObject, new Vector3(200f, 0f, 0f),
             new TweenArgs { Duration = 2f, Ease = Ease.Linear, Loop = LoopType.PingPong, IsLocal = true });
-        Say("Swipe the center of the screen to rotate camera for a better viewing angle.");
+        Say("Swipe (or drag with the mouse) the center of the screen to rotate camera for a better viewing angle.");
     }
 
     private void FinishTutorial()
@@ -160,6 +165,13 @@ public sealed class TutorialHandler : Behaviour
     private void StartLevelAfter(float seconds)
     {
         if (GameManager.staticscript is { } game) StartCoroutine(game.DelayInGameStart(seconds));
+    }
+
+    private void HoldPlay(bool hold)
+    {
+        if (GameManager.staticscript is not { } game) return;
+        if (hold) game.HoldPlay(this);
+        else game.ReleasePlay(this);
     }
 
     private void ShowInstruction(string text)

@@ -7,7 +7,7 @@ namespace Curbside.Screens;
 
 /// <summary>
 /// The sound on/off button: flips the run's sound flag and the master volume with it, and shows the
-/// picture (or, without pictures, the label) of what a press will do.
+/// picture of what a press will do or, without pictures, a caption that says whether the sound is on.
 /// </summary>
 public sealed class AudioManager : Behaviour
 {
@@ -46,7 +46,7 @@ public sealed class AudioManager : Behaviour
         bool on = StaticVariables.sv_bsound;
         var picture = on ? msprite_soundOff : msprite_soundOn;
         if (picture is not null) mImg_source.Sprite = picture;
-        else mtext_sound.Value = on ? "SoundOff" : "SoundOn";
+        else mtext_sound.Value = on ? "Sound on" : "Sound off";
     }
 
     private static void ApplyFlag() => AudioListener.Volume = StaticVariables.sv_bsound ? 1f : 0f;

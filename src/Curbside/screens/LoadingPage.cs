@@ -9,8 +9,8 @@ namespace Curbside.Screens;
 
 /// <summary>
 /// The loading scene's page: after 2 s it loads the scene named in <see cref="StaticVariables.sv_sLoadScene"/>
-/// in the background and shows how far it has got. A target that is not a scene of the game is logged and
-/// the game's first scene opens instead, so the player is never left on this page.
+/// in the background and shows how far it has got. No target, or one that is not a scene of the game, is
+/// logged and the game's first scene opens instead, so the player is never left on this page.
 /// </summary>
 public sealed class LoadingPage : Behaviour
 {
@@ -50,9 +50,15 @@ public sealed class LoadingPage : Behaviour
     {
         yield return new WaitForSeconds(WaitBeforeLoading);
         string target = StaticVariables.sv_sLoadScene;
+        int fallback = SceneManager.ActiveScene.BuildIndex == 0 ? 1 : 0;
+        if (target.Length == 0)
+        {
+            Log.Warn($"The loading page was given no scene to open; opening scene #{fallback}.");
+            _AsyncProcess = SceneManager.LoadSceneAsync(fallback);
+            yield break;
+        }
         _AsyncProcess = SceneManager.LoadSceneAsync(target);
         if (!_AsyncProcess.Failed) yield break;
-        int fallback = SceneManager.ActiveScene.BuildIndex == 0 ? 1 : 0;
         Log.Error($"The loading page cannot open '{target}': it is not a scene of the game. Opening scene #{fallback} instead.");
         _AsyncProcess = SceneManager.LoadSceneAsync(fallback);
     }

@@ -148,11 +148,16 @@ public class UIHandler : Behaviour
         mg_playArea.SetActive(true);
     }
 
-    /// <summary>The first steps of both results: the car stops, the result replaces the play area and the camera starts to orbit.</summary>
+    /// <summary>
+    /// The first steps of both results: the car stops, the result replaces the play area (and a pause screen
+    /// still up, whose freeze must not follow) with time running, and the camera starts to orbit.
+    /// </summary>
     private void ShowResult(GameObject screen)
     {
         PlayerManager.staticscript?.StopCar();
         mg_playArea.SetActive(false);
+        mg_pauseUI.SetActive(false);
+        Time.TimeScale = 1f;
         screen.SetActive(true);
         if (CameraTouchMovementControl.Instance is { } camera) camera.LevelFailRoateCam = true;
     }

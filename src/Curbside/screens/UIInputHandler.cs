@@ -101,6 +101,7 @@ public sealed class UIInputHandler : Behaviour
                 if (StaticVariables.sv_iThemeNumber is 1 or 2) LeaveLevel(GotoRetry);
                 break;
             case "Next":
+                EndPause();
                 LeaveLevel(GotoRetry);
                 break;
         }
@@ -110,7 +111,12 @@ public sealed class UIInputHandler : Behaviour
 
     public void GotoHome() => GoThroughLoading("MenuScene");
 
-    public void StopTime() => Time.TimeScale = 0f;
+    /// <summary>The pause's freeze, 2 s after the press; none if the pause screen has gone meanwhile (a result took its place).</summary>
+    public void StopTime()
+    {
+        if (UIHandler.staticscript is { mg_pauseUI.ActiveSelf: false }) return;
+        Time.TimeScale = 0f;
+    }
 
     public void SteerClick() => ChooseControl(Steer, DrivingControls.WheelMode);
 

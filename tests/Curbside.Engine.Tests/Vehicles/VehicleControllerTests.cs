@@ -51,6 +51,22 @@ public class VehicleControllerTests(ITestOutputHelper output)
         Assert.True(rig.Car.SteerAngle > 0f);
     }
 
+    // Backing up with the automatic box, the brake pedal is what drives: the hold must still be a brake.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SwitchingTheDriverOffWhileMovingBrakesTheCarToAStop(bool forward)
+    {
+        using var rig = new DrivingRig();
+        rig.Car.SemiAutomaticGear = forward;
+        Assert.True(rig.DriveUntil(forward ? FullThrottle : FullBrake, () => rig.Car.Speed >= 10f, 10f));
+
+        rig.Car.CanControl = false;
+        rig.Host.StepSeconds(3f);
+
+        Assert.True(rig.Car.Speed < 0.1f, $"still at {rig.Car.Speed:0.0} km/h");
+    }
+
     [Fact]
     public void AutomaticBoxReversesOnTheBrakeAtAStandstillAndDrivesOffOnTheAccelerator()
     {

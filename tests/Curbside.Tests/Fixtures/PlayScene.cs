@@ -283,6 +283,7 @@ public sealed class PlayScene : IDisposable
         var page = new GameObject("TutorialPage", hud.Transform);
         var alpha = new GameObject("TutorialAlpha", hud.Transform);
         var controls = new GameObject("ControlsPanel", hud.Transform);
+        controls.AddComponent<ControlsSelection>();
         page.SetActive(false);
         alpha.SetActive(false);
         controls.SetActive(false);

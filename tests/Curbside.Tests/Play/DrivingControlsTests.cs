@@ -48,19 +48,22 @@ public sealed class DrivingControlsTests
     }
 
     [Fact]
-    public void ALeverMovedWhileTheCarIsStoppedIsNotAppliedWhenTheCarIsReleased()
+    public void ALeverMovedWhileTheCarIsStoppedIsAppliedWhenTheCarIsReleased()
     {
         using var scene = new PlayScene().Load();
         scene.Play();
 
         scene.Player.StopCar();
         MoveLever(scene, 0.5f);
-        scene.Player.StartCar();
-        MoveLever(scene, 0.5f);
-
-        Assert.Equal(1, scene.Lever.gearDirection);
         Assert.Equal(0, scene.Vehicle.Gear);
         Assert.Equal(0, scene.Played(SoundBank.ReverseBeep));
+
+        scene.Player.StartCar();
+        scene.Host.StepSeconds(0.5f);
+
+        Assert.Equal(GearLever.Reverse, scene.Lever.gearDirection);
+        Assert.Equal(-1, scene.Vehicle.Gear);
+        Assert.Equal(1, scene.Played(SoundBank.ReverseBeep));
     }
 
     [Fact]

@@ -105,8 +105,10 @@ public sealed class LevelControllerTests
 
     [Theory]
     [InlineData(75.4f, "1:15")]
-    [InlineData(59.7f, "0:60")]
+    [InlineData(59.7f, "1:00")]
+    [InlineData(59.4f, "0:59")]
     [InlineData(60.2f, "1:00")]
+    [InlineData(119.6f, "2:00")]
     [InlineData(9.2f, "0:09")]
     public void TheTimerReadsMinutesAndRoundedSeconds(float seconds, string text) =>
         Assert.Equal(text, GameManager.TimerText(seconds));
@@ -136,7 +138,7 @@ public sealed class LevelControllerTests
             if (shown.LastOrDefault() != scene.Game.mtext_timer.Value) shown.Add(scene.Game.mtext_timer.Value);
         }
 
-        Assert.Equal(["1:01", "1:00", "0:60", "0:59"], shown);
+        Assert.Equal(["1:01", "1:00", "0:59"], shown);
     }
 
     [Fact]

@@ -132,6 +132,45 @@ public sealed class ParkingDetectionTests
         Assert.Equal(hits.ToString(), scene.Game.HitcountText.Value);
     }
 
+    // The level starts 3 s after the scene: a request before then is not counted, even if its check falls after the start.
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2.5f)]
+    public void AParkingConfirmedBeforeTheStartDoesNotCount(float requestedAt)
+    {
+        using var scene = new PlayScene().Load();
+        var host = scene.Host;
+        host.StepFrames();
+        scene.ParkInBay(0);
+        host.StepSeconds(requestedAt);
+
+        scene.Player.ParkCheck();
+        host.StepSeconds(1.5f);
+
+        Assert.Equal(1, scene.Game.mi_numberOfParkings);
+        Assert.NotEqual(e_GameState.LevelComplete, StaticVariables.enum_GameState);
+        Assert.Equal(0, scene.Played(SoundBank.ParkingChime));
+    }
+
+    [Theory]
+    [InlineData(e_GameState.LevelComplete)]
+    [InlineData(e_GameState.LevelFail)]
+    public void HitsAfterTheResultAreNotCounted(e_GameState result)
+    {
+        using var scene = new PlayScene().Load();
+        scene.Play();
+        scene.Bump();
+        if (result == e_GameState.LevelComplete) scene.Game.LevelComplete();
+        else scene.Game.LevelFail();
+        int hitsAtTheEnd = CollisionTriggerHandler.hitCount;
+
+        HitThreeTimes(scene);
+
+        Assert.Equal(hitsAtTheEnd, CollisionTriggerHandler.hitCount);
+        Assert.False(scene.Game.PreLfPage.ActiveSelf);
+        Assert.Equal(result, StaticVariables.enum_GameState);
+    }
+
     [Fact]
     public void TheThirdHitOpensTheSecondChanceAndAFurtherHitFails()
     {

@@ -80,6 +80,7 @@ public sealed class TouchCameraTests
         Assert.Equal(0, camera.rotationFingerId);
         Assert.Equal(1, camera.positionFingerId);
         Assert.Equal(0f, camera.Transform.EulerAngles.Y, 0.001f);
+        Assert.Single(host.LogLines, line => line == "[info] Controls Pressed");
     }
 
     [Fact]

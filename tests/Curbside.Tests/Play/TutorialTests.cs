@@ -1,6 +1,8 @@
 using System.Numerics;
 using Curbside.Engine;
 using Curbside.Engine.Tweening;
+using Curbside.Engine.UI;
+using Curbside.Play;
 using Curbside.State;
 using Curbside.Tests.Fixtures;
 
@@ -10,14 +12,14 @@ public sealed class TutorialTests
 {
     private static readonly string[] Instructions =
     [
-        "Tap and Hold the Accelerator to move ahead or Reverse depending on the Drive Mode",
-        "Tap and Hold the Brake to Deccelerate",
-        "Tap this button to switch Drive Modes: DRIVE",
-        "Tap this button to switch Drive Modes: REVERSE",
-        "Tap this button when inside the parking zone to complete the level. This is parking mode.",
-        "Change controls to steering or button depending on the icon shown  in Settings.",
-        "Swipe the center of the screen to rotate camera for a better viewing angle.",
-        "Swipe the center of the screen to rotate camera for a better viewing angle.",
+        "Tap and Hold the Accelerator (or hold W or Up) to move ahead or Reverse depending on the Drive Mode",
+        "Tap and Hold the Brake (or hold S or Down) to Decelerate. Space is the handbrake.",
+        "Tap this button (or press F) to switch Drive Modes: DRIVE",
+        "Tap this button (or press R) to switch Drive Modes: REVERSE",
+        "Tap this button (or press P) when inside the parking zone to complete the level. This is parking mode.",
+        "Change controls to steering or button depending on the icon shown in Settings.",
+        "Swipe (or drag with the mouse) the center of the screen to rotate camera for a better viewing angle.",
+        "Swipe (or drag with the mouse) the center of the screen to rotate camera for a better viewing angle.",
     ];
 
     [Fact]
@@ -58,6 +60,60 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void TheTutorialHoldsTheCarWhileThePlayerReadsLetsThePedalAndLeverStepsDriveAndCountsNothing()
+    {
+        using var scene = new PlayScene { FirstVisit = true }.Load();
+        var host = scene.Host;
+        var tutorial = scene.Tutorial;
+        host.StepFrames();
+        Assert.False(scene.Vehicle.CanControl);
+
+        tutorial.TutorialStart();
+        host.StepFrames();
+        Assert.True(scene.Vehicle.CanControl);
+        scene.Bump();
+        scene.ParkInBay(0);
+        scene.Player.ParkCheck();
+        host.StepSeconds(1.5f);
+        Assert.Equal(0, CollisionTriggerHandler.hitCount);
+        Assert.Equal(1, scene.Game.mi_numberOfParkings);
+
+        tutorial.TutorialStart();
+        tutorial.TutorialStart();
+        scene.Lever.gearSlider.Value = 1f;
+        host.StepSeconds(0.5f);
+        Assert.False(scene.Vehicle.NeutralGear);
+        Assert.Equal("D", Outlined(scene.Lever));
+
+        for (int step = 4; step <= 6; step++) tutorial.TutorialStart();
+        host.StepFrames();
+        Assert.False(scene.Vehicle.CanControl);
+        Assert.Equal(60f, scene.Game.mf_remainingTime);
+    }
+
+    [Fact]
+    public void TheControlChoiceHoldsTheClockAndTheCarUntilItIsClosed()
+    {
+        using var scene = new PlayScene { FirstVisit = true }.Load();
+        var host = scene.Host;
+        host.StepFrames();
+        for (int press = 1; press <= 8; press++) scene.Tutorial.TutorialStart();
+        var choice = scene.Tutorial.controlspanel.GetComponent<ControlsSelection>()!;
+
+        host.StepSeconds(5f);
+        Assert.Equal(e_GameState.Gameplay, StaticVariables.enum_GameState);
+        Assert.Equal(60f, scene.Game.mf_remainingTime);
+        Assert.False(scene.Vehicle.CanControl);
+        scene.Bump();
+        Assert.Equal(0, CollisionTriggerHandler.hitCount);
+
+        choice.CloseContrlsPanel();
+        host.StepSeconds(1f);
+        Assert.True(scene.Vehicle.CanControl);
+        Assert.InRange(scene.Game.mf_remainingTime, 58.9f, 59.1f);
+    }
+
+    [Fact]
     public void LaterVisitsStartTheLevelThreeSecondsAfterTheSceneStarts()
     {
         using var scene = new PlayScene().Load();
@@ -76,4 +132,7 @@ public sealed class TutorialTests
         Assert.False(Tween.IsTweening(button));
         Assert.Equal(new Vector3(scale), button.Transform.LocalScale);
     }
+
+    private static string Outlined(GearLever lever) =>
+        string.Concat(new[] { lever.D, lever.P, lever.R }.Where(l => l.GetComponent<Outline>()!.Enabled).Select(l => l.Name));
 }

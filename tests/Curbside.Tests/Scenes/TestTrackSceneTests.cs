@@ -3,6 +3,7 @@ using Curbside.Engine;
 using Curbside.Engine.Input;
 using Curbside.Engine.UI;
 using Curbside.Engine.Vehicles;
+using Curbside.Play;
 using Curbside.Scenes;
 
 namespace Curbside.Tests.Scenes;
@@ -36,6 +37,9 @@ public sealed class TestTrackSceneTests : IDisposable
         var start = Car.Transform.Position;
         Assert.All(Car.Wheels, wheel => Assert.True(wheel.Grounded));
 
+        _host.KeyDown(GearLever.DriveKey);
+        _host.StepFrames();
+        _host.KeyUp(GearLever.DriveKey);
         _host.KeyDown(Key.W);
         _host.KeyDown(Key.D);
         _host.StepSeconds(3f);

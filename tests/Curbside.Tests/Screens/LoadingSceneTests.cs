@@ -33,9 +33,9 @@ public sealed class LoadingSceneTests
     }
 
     [Theory]
-    [InlineData("Nowhere")]
-    [InlineData("")]
-    public void ATargetThatIsNoSceneIsLoggedAndTheFirstSceneOpens(string target)
+    [InlineData("Nowhere", "cannot open 'Nowhere'")]
+    [InlineData("", "was given no scene to open")]
+    public void ATargetThatIsNoSceneIsLoggedAndTheFirstSceneOpens(string target, string logged)
     {
         using var host = LoadingHost();
         StaticVariables.sv_sLoadScene = target;
@@ -44,7 +44,7 @@ public sealed class LoadingSceneTests
         host.StepSeconds(2.5f);
 
         Assert.Equal("First", SceneManager.ActiveScene.Name);
-        Assert.Contains(host.LogLines, line => line.Contains($"cannot open '{target}'"));
+        Assert.Single(host.LogLines, line => line.Contains(logged));
     }
 
     [Fact]

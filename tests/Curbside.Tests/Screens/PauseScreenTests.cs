@@ -1,4 +1,5 @@
 using Curbside.Engine;
+using Curbside.Engine.Input;
 using Curbside.State;
 using Curbside.Tests.Fixtures;
 
@@ -80,6 +81,7 @@ public sealed class PauseScreenTests
     [Theory]
     [InlineData("Home", "MenuScene")]
     [InlineData("Retry", "CarSelection")]
+    [InlineData("Next", "CarSelection")]
     public void LeavingWithinTwoSecondsOfThePauseStillReachesTheLoadingScene(string command, string target)
     {
         using var scene = Paused(out var clock);
@@ -92,5 +94,42 @@ public sealed class PauseScreenTests
         Assert.Equal("LoadScene", SceneManager.ActiveScene.Name);
         Assert.Equal(target, StaticVariables.sv_sLoadScene);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    // A parking check already running when the pause is pressed completes the level before the freeze was due.
+    [Fact]
+    public void ALevelCompletedUnderThePauseLeavesNoFreezeAndNextStillLeaves()
+    {
+        using var scene = new PlayScene { WithScreens = true }.Load();
+        scene.Play();
+        scene.ParkInBay(0);
+        scene.Player.ParkCheck();
+        var clock = new RealTimeMark(scene.Host);
+        scene.GameScreens.Router.InputRecieved("Pause");
+
+        clock.RunTo(1.5f);
+        Assert.Equal(e_GameState.LevelComplete, StaticVariables.enum_GameState);
+        Assert.False(scene.GameScreens.Pause.GameObject.ActiveSelf);
+        clock.RunTo(4f);
+        Assert.Equal(1f, Time.TimeScale);
+
+        scene.GameScreens.Router.InputRecieved("Next");
+        clock.RunTo(5.6f);
+        Assert.Equal("LoadScene", SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void ThePKeyConfirmsNoParkingWhileThePauseIsUp()
+    {
+        using var scene = Paused(out var clock);
+        scene.ParkInBay(0);
+
+        scene.Host.KeyDown(Key.P);
+        scene.Host.StepFrames();
+        scene.Host.KeyUp(Key.P);
+        clock.RunTo(1.5f);
+
+        Assert.Equal(e_GameState.Gameplay, StaticVariables.enum_GameState);
+        Assert.Equal(1, scene.Game.mi_numberOfParkings);
     }
 }

@@ -22,19 +22,19 @@ public sealed class SoundTests
         using var host = SoundButtonHost(pictures, out var button);
         Assert.True(StaticVariables.sv_bsound);
         Assert.Equal(1f, AudioListener.Volume);
-        Assert.Equal(pictures ? "" : "SoundOff", button.mtext_sound.Value);
+        Assert.Equal(pictures ? "" : "Sound on", button.mtext_sound.Value);
         Assert.Equal(pictures ? SoundOffPicture : null, button.mImg_source.Sprite);
 
         button.SoundClick();
         Assert.False(StaticVariables.sv_bsound);
         Assert.Equal(0f, AudioListener.Volume);
-        Assert.Equal(pictures ? "" : "SoundOn", button.mtext_sound.Value);
+        Assert.Equal(pictures ? "" : "Sound off", button.mtext_sound.Value);
         Assert.Equal(pictures ? SoundOnPicture : null, button.mImg_source.Sprite);
 
         button.SoundClick();
         Assert.True(StaticVariables.sv_bsound);
         Assert.Equal(1f, AudioListener.Volume);
-        Assert.Equal(pictures ? "" : "SoundOff", button.mtext_sound.Value);
+        Assert.Equal(pictures ? "" : "Sound on", button.mtext_sound.Value);
         Assert.Equal(pictures ? SoundOffPicture : null, button.mImg_source.Sprite);
     }
 
@@ -49,7 +49,7 @@ public sealed class SoundTests
         button = GameObject.Find("SoundButton")!.GetComponent<AudioManager>()!;
 
         Assert.Equal(0f, AudioListener.Volume);
-        Assert.Equal("SoundOn", button.mtext_sound.Value);
+        Assert.Equal("Sound off", button.mtext_sound.Value);
         Assert.Contains(host.LogLines, line => line.EndsWith("SoundOff"));
     }
 

@@ -20,6 +20,8 @@ public static class GameplaySceneBuilder
     public static IEnumerable<float> Build(GameplayScene scene, Func<GameContent> loadContent, bool autoplay)
     {
         var content = loadContent();
+        // Opened without the level selection (from the loading page alone): the retry goes the way of this scene's theme.
+        if (StaticVariables.sv_iThemeNumber == 0) StaticVariables.sv_iThemeNumber = scene.Theme;
         GameLayers.Define();
         GameLayers.ApplyCollisionMatrix();
         yield return ContentRead;

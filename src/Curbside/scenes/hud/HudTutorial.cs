@@ -19,11 +19,16 @@ internal static class HudTutorial
     public static (GameObject Alpha, GameObject Page, Text Instructions, Image[] Fingers, Button Continue) Build(Transform canvas)
     {
         var alpha = RectTransform.CreateStretched("TutorialAlpha", canvas);
-        alpha.GameObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0.5f));
+        // Only a shade: the controls a step points at must still take the player's presses.
+        alpha.GameObject.AddComponent<Image>(i =>
+        {
+            i.Color = new Color(0f, 0f, 0f, 0.5f);
+            i.RaycastTarget = false;
+        });
 
         var page = RectTransform.CreateStretched("TutorialPage", canvas).Transform;
         var card = GlassPanel(page, "Card", Top, new Vector2(0f, -104f), new Vector2(720f, 210f), Card.WithAlpha(0.86f));
-        var instructions = Label(card, "Instructions", "Welcome, driver! Steer the car with the controls at the bottom left.", Top, new Vector2(0f, -22f),
+        var instructions = Label(card, "Instructions", "Welcome, driver! Steer the car with the controls at the bottom left, or with A and D or the arrow keys.", Top, new Vector2(0f, -22f),
             new Vector2(660f, 96f), 28f, Bright);
         instructions.Wrap = true;
         var next = CaptionButton(card, "ContinueButton", "Continue", Bottom, new Vector2(0f, 22f), new Vector2(240f, 68f), Go);

@@ -44,7 +44,7 @@ public static class PauseScreen
         return screen;
     }
 
-    /// <summary>The sound on/off button; its caption says what a press will do.</summary>
+    /// <summary>The sound on/off button; its caption says whether the sound is on.</summary>
     private static RectTransform SoundButton(Transform panel, Vector2 centre)
     {
         AudioManager? soundSwitch = null;
