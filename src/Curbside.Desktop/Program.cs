@@ -8,6 +8,9 @@ public static class Program
     /// <summary>Exit code when there is no display to open the window on.</summary>
     public const int NoDisplay = 2;
 
+    /// <summary>Exit code when another copy of the game runs on the same data folder.</summary>
+    public const int DataFolderInUse = 3;
+
     public static int Main(string[] args) => CommandLine.Create(Run).Parse(args).Invoke();
 
     private static int Run(LaunchOptions options)
@@ -31,7 +34,15 @@ public static class Program
             ScreenWidth = options.Size.Width,
             ScreenHeight = options.Size.Height,
         };
-        return options.Headless ? RunHeadless(catalog, host, scene, options) : RunWindowed(catalog, host, scene, options);
+        try
+        {
+            return options.Headless ? RunHeadless(catalog, host, scene, options) : RunWindowed(catalog, host, scene, options);
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine($"Curbside: {e.Message}");
+            return DataFolderInUse;
+        }
     }
 
     private static int RunWindowed(SceneCatalog catalog, HostOptions host, string scene, LaunchOptions options)

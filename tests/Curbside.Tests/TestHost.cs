@@ -3,9 +3,11 @@ using Curbside.State;
 
 namespace Curbside.Tests;
 
-/// <summary>Headless hosts for the game's tests, each with its own throw-away data folder and the game's statics reset.</summary>
+/// <summary>Headless hosts for the game's tests, each with its own data folder (removed when the test run ends) and the game's statics reset.</summary>
 public static class TestHost
 {
+    private static readonly Lazy<string> RunFolder = new(CreateRunFolder);
+
     public static HeadlessHost Create(SceneCatalog? catalog = null, string? dataDirectory = null)
     {
         StaticVariables.ResetForNewProcess();
@@ -17,6 +19,13 @@ public static class TestHost
         });
     }
 
-    public static string NewDataDirectory() =>
-        Path.Combine(Path.GetTempPath(), "curbside-tests", Guid.NewGuid().ToString("N"));
+    /// <summary>A new folder's path under this run's temporary folder, which is deleted when the run ends.</summary>
+    public static string NewDataDirectory() => Path.Combine(RunFolder.Value, Guid.NewGuid().ToString("N"));
+
+    private static string CreateRunFolder()
+    {
+        string folder = Directory.CreateTempSubdirectory("curbside-tests-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
+        return folder;
+    }
 }

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Curbside.Engine.UI;
+
+namespace Curbside.Engine;
+
+/// <summary>
+/// A strip across the top of the window for as long as the preferences cannot be saved, so the player
+/// knows progress is at risk and where to look. It survives scene changes and never takes a pointer.
+/// </summary>
+internal sealed class SaveProblemNotice
+{
+    public const string ObjectName = "Save problem notice";
+
+    private GameObject? _strip;
+    private Text? _text;
+    private string? _problem;
+
+    /// <summary>Shows, updates or takes down the notice for the store's current problem (null: none).</summary>
+    public void Show(string? problem)
+    {
+        if (problem == _problem && (_strip is null || !_strip.IsDestroyed)) return;
+        _problem = problem;
+        if (problem is null)
+        {
+            if (_strip is { IsDestroyed: false }) GameObject.Destroy(_strip);
+            _strip = null;
+            return;
+        }
+        if (_strip is null || _strip.IsDestroyed) Build();
+        _text!.Value = $"Progress can't be saved: {problem}";
+    }
+
+    private void Build()
+    {
+        _strip = new GameObject(ObjectName);
+        GameObject.DontDestroyOnLoad(_strip);
+        _strip.AddComponent<Canvas>(c => c.SortOrder = int.MaxValue);
+        var band = RectTransform.Create("Band", _strip.Transform);
+        band.AnchorMin = new Vector2(0f, 1f);
+        band.AnchorMax = Vector2.One;
+        band.Pivot = new Vector2(0.5f, 1f);
+        band.SizeDelta = new Vector2(0f, 64f);
+        band.GameObject.AddComponent<Image>(i =>
+        {
+            i.Color = new Color(0.55f, 0.08f, 0.06f, 0.92f);
+            i.RaycastTarget = false;
+        });
+        var label = RectTransform.CreateStretched("Text", band.Transform);
+        label.SizeDelta = new Vector2(-40f, -12f);
+        _text = label.GameObject.AddComponent<Text>(t =>
+        {
+            t.FontSize = 22f;
+            t.Alignment = TextAnchor.MiddleCenter;
+            t.Color = Color.White;
+            t.RaycastTarget = false;
+        });
+    }
+}
