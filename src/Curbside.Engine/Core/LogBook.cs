@@ -19,6 +19,9 @@ public sealed class LogBook : IDisposable
 
     /// <summary>The newest lines, oldest first.</summary>
     public IReadOnlyList<string> Lines => _lines;
+
+    /// <summary>Every line written since the book opened, including those no longer kept.</summary>
+    public long LinesWritten { get; private set; }
     public bool EchoToConsole { get; }
 
     public void Write(LogLevel level, string message)
@@ -27,6 +30,7 @@ public sealed class LogBook : IDisposable
         // Dropping a tenth at a time keeps the cost of the cap off most lines.
         if (_lines.Count >= MaxLines) _lines.RemoveRange(0, MaxLines / 10);
         _lines.Add(line);
+        LinesWritten++;
         if (EchoToConsole) Console.Error.WriteLine(line);
         try
         {

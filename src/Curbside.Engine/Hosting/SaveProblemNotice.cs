@@ -4,7 +4,7 @@ using Curbside.Engine.UI;
 namespace Curbside.Engine;
 
 /// <summary>
-/// A strip across the top of the window for as long as the preferences cannot be saved, so the player
+/// A card low in the window for as long as the preferences cannot be saved, so the player
 /// knows progress is at risk and where to look. It survives scene changes and never takes a pointer.
 /// </summary>
 internal sealed class SaveProblemNotice
@@ -35,21 +35,22 @@ internal sealed class SaveProblemNotice
         _strip = new GameObject(ObjectName);
         GameObject.DontDestroyOnLoad(_strip);
         _strip.AddComponent<Canvas>(c => c.SortOrder = int.MaxValue);
-        var band = RectTransform.Create("Band", _strip.Transform);
-        band.AnchorMin = new Vector2(0f, 1f);
-        band.AnchorMax = Vector2.One;
-        band.Pivot = new Vector2(0.5f, 1f);
-        band.SizeDelta = new Vector2(0f, 64f);
-        band.GameObject.AddComponent<Image>(i =>
+        // Low in the middle, between the usual corner controls, over the least of what the game shows.
+        var card = RectTransform.Create("Card", _strip.Transform);
+        card.AnchorMin = card.AnchorMax = card.Pivot = new Vector2(0.5f, 0f);
+        card.AnchoredPosition = new Vector2(0f, 12f);
+        card.SizeDelta = new Vector2(460f, 76f);
+        card.GameObject.AddComponent<Image>(i =>
         {
+            i.Sprite = Sprites.Panel;
             i.Color = new Color(0.55f, 0.08f, 0.06f, 0.92f);
             i.RaycastTarget = false;
         });
-        var label = RectTransform.CreateStretched("Text", band.Transform);
-        label.SizeDelta = new Vector2(-40f, -12f);
+        var label = RectTransform.CreateStretched("Text", card.Transform);
+        label.SizeDelta = new Vector2(-28f, -12f);
         _text = label.GameObject.AddComponent<Text>(t =>
         {
-            t.FontSize = 22f;
+            t.FontSize = 18f;
             t.Alignment = TextAnchor.MiddleCenter;
             t.Color = Color.White;
             t.RaycastTarget = false;
