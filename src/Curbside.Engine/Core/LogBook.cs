@@ -22,6 +22,7 @@ public sealed class LogBook : IDisposable
 
     /// <summary>Every line written since the book opened, including those no longer kept.</summary>
     public long LinesWritten { get; private set; }
+
     public bool EchoToConsole { get; }
 
     public void Write(LogLevel level, string message)

@@ -267,14 +267,17 @@ public sealed class PrefsStore
         return null;
     }
 
-    /// <summary>Takes every usable entry; each one that is not is logged with its key and dropped, and the file rewritten without it.</summary>
+    /// <summary>
+    /// Takes every usable entry; each one that is not is logged with its key and dropped (a whole number past
+    /// the 32-bit range is kept at the nearest limit), and the repaired file is written at the next save.
+    /// </summary>
     private void Read(JsonElement root, string path)
     {
-        bool dropped = false;
+        bool repaired = false;
         void Drop(string what, string why)
         {
             Log.Warn($"Preference {what} in {path} dropped: {why}");
-            dropped = true;
+            repaired = true;
         }
 
         foreach (JsonProperty entry in Map(root, IntsName, path, Drop))
@@ -287,7 +290,7 @@ public sealed class PrefsStore
                 int clamped = big < 0 ? int.MinValue : int.MaxValue;
                 Log.Warn($"Preference \"{IntsName}\".\"{entry.Name}\" in {path} is {value.GetRawText()}, past the 32-bit range; kept as {clamped}");
                 SetInt(entry.Name, clamped);
-                dropped = true;
+                repaired = true;
             }
             else
                 Drop($"\"{IntsName}\".\"{entry.Name}\"", $"{Shown(value)} is not a 32-bit integer");
@@ -306,7 +309,7 @@ public sealed class PrefsStore
             else
                 Drop($"\"{StringsName}\".\"{entry.Name}\"", $"{Shown(entry.Value)} is not a string");
         }
-        HasChanges = dropped;
+        HasChanges = repaired;
     }
 
     private static IEnumerable<JsonProperty> Map(JsonElement root, string name, string path, Action<string, string> drop)
