@@ -9,7 +9,7 @@ public static class Program
     public const int NoDisplay = 2;
 
     /// <summary>Exit code when another copy of the game runs on the same data folder.</summary>
-    public const int DataFolderInUse = 3;
+    public const int DataFolderInUse = 4;
 
     public static int Main(string[] args) => CommandLine.Create(Run).Parse(args).Invoke();
 

@@ -17,12 +17,11 @@ public sealed class LogBook : IDisposable
         if (filePath is not null) _file = LogFile.TryOpen(filePath);
     }
 
-    /// <summary>The newest lines, oldest first.</summary>
-    public IReadOnlyList<string> Lines => _lines;
-
     /// <summary>Every line written since the book opened, including those no longer kept.</summary>
     public long LinesWritten { get; private set; }
 
+    /// <summary>The newest lines, oldest first.</summary>
+    public IReadOnlyList<string> Lines => _lines;
     public bool EchoToConsole { get; }
 
     public void Write(LogLevel level, string message)
@@ -30,8 +29,8 @@ public sealed class LogBook : IDisposable
         var line = Format(level, message);
         // Dropping a tenth at a time keeps the cost of the cap off most lines.
         if (_lines.Count >= MaxLines) _lines.RemoveRange(0, MaxLines / 10);
-        _lines.Add(line);
         LinesWritten++;
+        _lines.Add(line);
         if (EchoToConsole) Console.Error.WriteLine(line);
         try
         {

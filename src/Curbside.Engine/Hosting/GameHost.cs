@@ -33,10 +33,10 @@ public abstract class GameHost : IDisposable
     protected GameHost(SceneCatalog catalog, HostOptions options)
     {
         if (Current is not null) throw new InvalidOperationException("Another game host is running; dispose it first.");
+        _folderLock = DataFolderLock.Take(options.DataDirectory ?? DataFolder.Default);
+        Current = this;
         Options = options;
         DataDirectory = options.DataDirectory ?? DataFolder.Default;
-        _folderLock = DataFolderLock.Take(DataDirectory);
-        Current = this;
         LogBook = new LogBook(Path.Combine(DataDirectory, "curbside.log"), options.EchoLogToConsole);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
