@@ -11,32 +11,33 @@ internal sealed class SaveProblemNotice
 {
     public const string ObjectName = "Save problem notice";
 
-    private GameObject? _strip;
+    private GameObject? _root;
     private Text? _text;
     private string? _problem;
 
     /// <summary>Shows, updates or takes down the notice for the store's current problem (null: none).</summary>
     public void Show(string? problem)
     {
-        if (problem == _problem && (_strip is null || !_strip.IsDestroyed)) return;
+        if (problem == _problem && (_root is null || !_root.IsDestroyed)) return;
         _problem = problem;
         if (problem is null)
         {
-            if (_strip is { IsDestroyed: false }) GameObject.Destroy(_strip);
-            _strip = null;
+            if (_root is { IsDestroyed: false }) GameObject.Destroy(_root);
+            _root = null;
             return;
         }
-        if (_strip is null || _strip.IsDestroyed) Build();
+        if (_root is null || _root.IsDestroyed) Build();
         _text!.Value = $"Progress can't be saved: {problem}";
     }
 
     private void Build()
     {
-        _strip = new GameObject(ObjectName);
-        GameObject.DontDestroyOnLoad(_strip);
-        _strip.AddComponent<Canvas>(c => c.SortOrder = int.MaxValue);
+        var notice = new GameObject(ObjectName);
+        GameObject.DontDestroyOnLoad(notice);
+        notice.AddComponent<Canvas>(c => c.SortOrder = int.MaxValue);
+        _root = notice;
         // Low in the middle, between the usual corner controls, over the least of what the game shows.
-        var card = RectTransform.Create("Card", _strip.Transform);
+        var card = RectTransform.Create("Card", notice.Transform);
         card.AnchorMin = card.AnchorMax = card.Pivot = new Vector2(0.5f, 0f);
         card.AnchoredPosition = new Vector2(0f, 12f);
         card.SizeDelta = new Vector2(460f, 76f);

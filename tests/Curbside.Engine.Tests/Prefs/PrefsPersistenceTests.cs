@@ -101,7 +101,7 @@ public class PrefsPersistenceTests
     }
 
     private static string? NoticeText() =>
-        GameObject.Find("Save problem notice")?.GetComponentInChildren<Engine.UI.Text>()?.Value;
+        GameObject.Find(SaveProblemNotice.ObjectName)?.GetComponentInChildren<Engine.UI.Text>()?.Value;
 
     /// <summary>The child: sets values before and during one frame, says so, then waits to be killed.</summary>
     internal static int RunKilledChild(string dataDirectory)
