@@ -27,7 +27,7 @@ public class CityBuildBench
         _layout = CityLayout.Load(ContentFolder.City(Theme));
         _cars = CarTable.Load(ContentFolder.Cars);
         var catalog = new SceneCatalog().Add(Scene, _ => CityBuilder.Build(_layout, CityTheme.ForScene(Theme), _cars, new GameObject("World").Transform));
-        _host = new HeadlessHost(catalog, new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "curbside-bench"), EchoLogToConsole = false });
+        _host = new HeadlessHost(catalog, new HostOptions { DataDirectory = BenchFolder.Create(), EchoLogToConsole = false });
     }
 
     [GlobalCleanup]

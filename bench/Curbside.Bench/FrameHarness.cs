@@ -32,7 +32,7 @@ public static class FrameHarness
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n >= Blocks * 2 ? n : 1500;
         using var host = new DesktopHost(GameScenes.Create(new LaunchSettings()), new DesktopOptions
         {
-            Host = new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "curbside-bench"), EchoLogToConsole = false },
+            Host = new HostOptions { DataDirectory = BenchFolder.Create(), EchoLogToConsole = false },
             VSync = false,
         });
         host.LoadScene(GalleryScene.Name);

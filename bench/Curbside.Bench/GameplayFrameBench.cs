@@ -33,7 +33,7 @@ public class GameplayFrameBench
         _launch = new LaunchSettings { Scene = GameplayScene.CityDay1.Name, Level = heaviest, Car = 1, Autoplay = true };
         _host = new HeadlessHost(GameScenes.Create(_launch), new HostOptions
         {
-            DataDirectory = Path.Combine(Path.GetTempPath(), "curbside-bench", Guid.NewGuid().ToString("N")),
+            DataDirectory = BenchFolder.Create(),
             EchoLogToConsole = false,
         });
     }

@@ -27,7 +27,7 @@ public static class GameplayFrameHarness
         {
             Host = new HostOptions
             {
-                DataDirectory = Path.Combine(Path.GetTempPath(), "curbside-bench", Guid.NewGuid().ToString("N")),
+                DataDirectory = BenchFolder.Create(),
                 EchoLogToConsole = false,
             },
             VSync = false,

@@ -16,7 +16,7 @@ public class HeadlessFrameBench
         {
             for (int i = 0; i < 2000; i++) new GameObject($"Spinner {i}").AddComponent<Spinner>();
         });
-        _host = new HeadlessHost(catalog, new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "curbside-bench"), EchoLogToConsole = false });
+        _host = new HeadlessHost(catalog, new HostOptions { DataDirectory = BenchFolder.Create(), EchoLogToConsole = false });
         _host.LoadScene("Crowd");
         _host.StepFrames(10);
     }

@@ -31,7 +31,7 @@ public class PhysicsStepBench
             _car = car.GameObject.AddComponent<Rigidbody>();
             _car.Mass = 1200f;
         });
-        _host = new HeadlessHost(catalog, new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "curbside-bench"), EchoLogToConsole = false });
+        _host = new HeadlessHost(catalog, new HostOptions { DataDirectory = BenchFolder.Create(), EchoLogToConsole = false });
         _host.FrameTime = 0.02f;
         _host.LoadScene("Street");
         _host.StepSeconds(3f);

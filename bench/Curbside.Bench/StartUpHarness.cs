@@ -40,7 +40,7 @@ public static partial class StartUpHarness
 
     private static double? FirstFrameSeconds(string game)
     {
-        var data = Path.Combine(Path.GetTempPath(), "curbside-bench", Guid.NewGuid().ToString("N"));
+        var data = BenchFolder.Create();
         var start = new ProcessStartInfo("dotnet")
         {
             UseShellExecute = false,

@@ -15,7 +15,7 @@ public class TweenFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new SceneCatalog(), new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "curbside-bench"), EchoLogToConsole = false });
+        _host = new HeadlessHost(new SceneCatalog(), new HostOptions { DataDirectory = BenchFolder.Create(), EchoLogToConsole = false });
         var loop = new TweenArgs { Loop = LoopType.PingPong, Ease = Ease.InOutBack, OnUpdate = () => _sink++ };
         for (int i = 0; i < 100; i++)
         {

@@ -23,7 +23,7 @@ public class UiFrameBench
         var catalog = new SceneCatalog().Add("Gallery", _ => GalleryUi.Build(new GameObject("Root").Transform));
         _host = new UiHost(catalog, new HostOptions
         {
-            DataDirectory = Path.Combine(Path.GetTempPath(), "curbside-bench"),
+            DataDirectory = BenchFolder.Create(),
             EchoLogToConsole = false,
         });
         _host.LoadScene("Gallery");

@@ -15,6 +15,9 @@ public static class Program
     /// <summary>Exit code when there is no display to open the window on.</summary>
     public const int NoDisplay = 3;
 
+    /// <summary>Exit code when another copy of the game runs on the same data folder.</summary>
+    public const int DataFolderInUse = 4;
+
     public static int Main(string[] args)
     {
         var scenes = new SceneNames(GameScenes.Create(new LaunchSettings()), GameScenes.Previews);
@@ -38,7 +41,15 @@ public static class Program
             ConsoleLogLevel = options.Verbose ? LogLevel.Info : LogLevel.Warn,
         };
         var scene = options.Game.FirstScene;
-        return options.Headless ? RunHeadless(catalog, host, scene, options) : RunWindowed(catalog, host, scene, options);
+        try
+        {
+            return options.Headless ? RunHeadless(catalog, host, scene, options) : RunWindowed(catalog, host, scene, options);
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine($"Curbside: {e.Message}");
+            return DataFolderInUse;
+        }
     }
 
     /// <summary>Why the folder cannot be made or used, or null once it is there.</summary>

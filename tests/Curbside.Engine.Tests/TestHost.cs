@@ -2,7 +2,7 @@ using Curbside.Engine;
 
 namespace Curbside.Engine.Tests;
 
-/// <summary>Headless hosts for tests, each with its own throw-away data folder.</summary>
+/// <summary>Headless hosts for tests, each with its own data folder.</summary>
 public static class TestHost
 {
     public static HeadlessHost Create(SceneCatalog? catalog = null, string? dataDirectory = null, Action? resetStatics = null) =>
@@ -13,6 +13,6 @@ public static class TestHost
             ResetStatics = resetStatics,
         });
 
-    public static string NewDataDirectory() =>
-        Path.Combine(Path.GetTempPath(), "curbside-tests", Guid.NewGuid().ToString("N"));
+    /// <summary>A new folder's path inside the test run's folder, which is removed when the run ends.</summary>
+    public static string NewDataDirectory() => Testing.TestRunFolder.NewPath();
 }

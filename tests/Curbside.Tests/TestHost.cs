@@ -3,7 +3,7 @@ using Curbside.State;
 
 namespace Curbside.Tests;
 
-/// <summary>Headless hosts for the game's tests, each with its own throw-away data folder and the game's statics reset.</summary>
+/// <summary>Headless hosts for the game's tests, each with its own data folder and the game's statics reset.</summary>
 public static class TestHost
 {
     public static HeadlessHost Create(SceneCatalog? catalog = null, string? dataDirectory = null)
@@ -17,6 +17,6 @@ public static class TestHost
         });
     }
 
-    public static string NewDataDirectory() =>
-        Path.Combine(Path.GetTempPath(), "curbside-tests", Guid.NewGuid().ToString("N"));
+    /// <summary>A new folder's path inside the test run's folder, which is removed when the run ends.</summary>
+    public static string NewDataDirectory() => Testing.TestRunFolder.NewPath();
 }

@@ -1,26 +1,26 @@
 namespace Curbside.Engine;
 
-/// <summary>The host's log: every line is kept for tests and appended to the log file; those from <see cref="ConsoleLevel"/> up are echoed to stderr.</summary>
+/// <summary>
+/// The host's log: the newest <see cref="MaxLines"/> lines are kept for tests, every line is appended to the
+/// log file (which rolls over at a size cap), and those from <see cref="ConsoleLevel"/> up are echoed to stderr.
+/// </summary>
 public sealed class LogBook : IDisposable
 {
+    public const int MaxLines = 10_000;
+
     private readonly List<string> _lines = [];
-    private StreamWriter? _file;
+    private LogFile? _file;
 
     public LogBook(string? filePath, bool echoToConsole)
     {
         EchoToConsole = echoToConsole;
-        if (filePath is null) return;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-            _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine(Format(LogLevel.Warn, $"Cannot open the log file {filePath}: {e.Message}"));
-        }
+        if (filePath is not null) _file = LogFile.TryOpen(filePath);
     }
 
+    /// <summary>Every line written since the book opened, including those no longer kept.</summary>
+    public long LinesWritten { get; private set; }
+
+    /// <summary>The newest lines, oldest first.</summary>
     public IReadOnlyList<string> Lines => _lines;
     public bool EchoToConsole { get; }
     public LogLevel ConsoleLevel { get; init; } = LogLevel.Warn;
@@ -28,6 +28,9 @@ public sealed class LogBook : IDisposable
     public void Write(LogLevel level, string message)
     {
         var line = Format(level, message);
+        // Dropping a tenth at a time keeps the cost of the cap off most lines.
+        if (_lines.Count >= MaxLines) _lines.RemoveRange(0, MaxLines / 10);
+        LinesWritten++;
         _lines.Add(line);
         if (EchoToConsole && level >= ConsoleLevel) Console.Error.WriteLine(line);
         try

@@ -17,17 +17,23 @@ namespace Curbside.Engine;
 /// 4. Update; 5. routines whose waits are over; 6. delayed calls that are due; 7. tweens;
 /// 8. LateUpdate;
 /// 9. scene loading: one build step of a background load, or a queued load, and its activation;
-/// 10. end of frame: objects destroyed during the frame go, changed preferences are saved;
+/// 10. end of frame: objects destroyed during the frame go, changed preferences are saved (after a
+///     failed save, at growing intervals, with a notice in the window until one lands);
 /// 11. drawing.
+/// A host holds its data folder's lock from start to end: a second one on the same folder does not start.
 /// </summary>
 public abstract class GameHost : IDisposable
 {
     private readonly List<GameObject> _destroyQueue = [];
+    private readonly DataFolderLock _folderLock;
+    private readonly SaveProblemNotice _saveNotice = new();
     private bool _disposed;
 
+    /// <exception cref="DataFolderInUseException">Another game runs on the data folder; nothing in it was touched.</exception>
     protected GameHost(SceneCatalog catalog, HostOptions options)
     {
         if (Current is not null) throw new InvalidOperationException("Another game host is running; dispose it first.");
+        _folderLock = DataFolderLock.Take(options.DataDirectory ?? DataFolder.Default);
         Current = this;
         Options = options;
         DataDirectory = options.DataDirectory ?? DataFolder.Default;
@@ -112,7 +118,8 @@ public abstract class GameHost : IDisposable
 
             Scenes.Advance();
             DestroyQueued();
-            Prefs.SaveIfChanged();
+            Prefs.SaveIfDue(Clock.RealTime);
+            _saveNotice.Show(Prefs.SaveProblem);
         }
         finally
         {
@@ -178,6 +185,7 @@ public abstract class GameHost : IDisposable
         {
             Prefs.SaveIfChanged();
             LogBook.Dispose();
+            _folderLock.Dispose();
             Current = null;
             GC.SuppressFinalize(this);
         }

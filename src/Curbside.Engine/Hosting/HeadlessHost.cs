@@ -10,10 +10,13 @@ namespace Curbside.Engine;
 public sealed class HeadlessHost : GameHost
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
 
     private readonly HashSet<Key> _keys = [];
     private readonly Vector2[] _fingerPositions = new Vector2[InputState.MaxFingers];
     private readonly bool[] _fingersDown = new bool[InputState.MaxFingers];
+    private readonly HashSet<GamepadButton> _buttons = [];
+    private readonly float[] _axes = new float[Enum.GetValues<GamepadAxis>().Length];
 
     public HeadlessHost(SceneCatalog catalog, HostOptions? options = null)
         : base(catalog, options ?? new HostOptions())
@@ -66,6 +69,24 @@ public sealed class HeadlessHost : GameHost
 
     public void PointerUp(int finger = 0) => _fingersDown[finger] = false;
 
+    /// <summary>Whether a gamepad is plugged in; pressing a button or moving a stick plugs one in.</summary>
+    public bool GamepadConnected { get; set; }
+
+    public void GamepadButtonDown(GamepadButton button)
+    {
+        GamepadConnected = true;
+        _buttons.Add(button);
+    }
+
+    public void GamepadButtonUp(GamepadButton button) => _buttons.Remove(button);
+
+    /// <summary>Holds a stick or trigger axis at a value from -1 to 1 until set again.</summary>
+    public void SetGamepadAxis(GamepadAxis axis, float value)
+    {
+        GamepadConnected = true;
+        _axes[(int)axis] = Math.Clamp(value, -1f, 1f);
+    }
+
     /// <summary>Presses and releases the pointer at a point, a frame each.</summary>
     public void Click(Vector2 screenPoint)
     {
@@ -80,6 +101,8 @@ public sealed class HeadlessHost : GameHost
     {
         _keys.Clear();
         Array.Clear(_fingersDown);
+        _buttons.Clear();
+        Array.Clear(_axes);
         RestartWorld();
     }
 
@@ -87,5 +110,8 @@ public sealed class HeadlessHost : GameHost
     {
         foreach (var key in AllKeys) input.SetKey(key, _keys.Contains(key));
         for (int i = 0; i < InputState.MaxFingers; i++) input.SetFinger(i, _fingerPositions[i], _fingersDown[i]);
+        input.GamepadConnected = GamepadConnected;
+        foreach (var button in AllButtons) input.SetGamepadButton(button, _buttons.Contains(button));
+        for (int i = 0; i < _axes.Length; i++) input.SetGamepadAxis((GamepadAxis)i, _axes[i]);
     }
 }

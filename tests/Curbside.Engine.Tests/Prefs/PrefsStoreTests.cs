@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 
 namespace Curbside.Engine.Tests.Prefs;
@@ -82,14 +83,21 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.True(store.HasChanges);
     }
 
-    [Fact]
-    public void ASaveKeepsThePreviousFileAsTheLastGoodCopy()
+    /// <summary>Leaves level 5 in the file and level 4 in the last good copy.</summary>
+    private PrefsStore SaveTwice()
     {
         var store = PrefsStore.Load(_folder);
         store.SetInt("sv_iprefLevels", 4);
         store.Save();
         store.SetInt("sv_iprefLevels", 5);
         store.Save();
+        return store;
+    }
+
+    [Fact]
+    public void ASaveKeepsThePreviousFileAsTheLastGoodCopy()
+    {
+        var store = SaveTwice();
 
         Assert.Equal(5, PrefsStore.Load(_folder).GetInt("sv_iprefLevels"));
         using var backup = JsonDocument.Parse(File.ReadAllText(store.BackupPath));
@@ -103,22 +111,13 @@ public sealed class PrefsStoreTests : IDisposable
         { "garbage", [0x8F, 0x00, 0xFF, 0x13, 0x37, 0x42, 0x0A] },
         { "empty", [] },
         { "not an object", "[1, 2, 3]"u8.ToArray() },
-        { "string in ints", "{\"ints\": {\"sv_iprefLevels\": \"9\"}}"u8.ToArray() },
-        { "fraction in ints", "{\"ints\": {\"sv_iprefLevels\": 9.5}}"u8.ToArray() },
-        { "too big for an int", "{\"ints\": {\"sv_iprefLevels\": 3000000000}}"u8.ToArray() },
-        { "map not an object", "{\"strings\": [\"a\"]}"u8.ToArray() },
-        { "number in strings", "{\"strings\": {\"sv_prefVehiclesBought\": 11}}"u8.ToArray() },
     };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
     public void ABadFileIsMovedAsideLoggedAndTheLastGoodCopyUsed(string why, byte[] content)
     {
-        var store = PrefsStore.Load(_folder);
-        store.SetInt("sv_iprefLevels", 4);
-        store.Save();
-        store.SetInt("sv_iprefLevels", 5);
-        store.Save();
+        SaveTwice();
         File.WriteAllBytes(PrefsFile, content);
 
         var recovered = PrefsStore.Load(_folder);
@@ -130,6 +129,99 @@ public sealed class PrefsStoreTests : IDisposable
         recovered.SaveIfChanged();
         Assert.True(File.Exists(PrefsFile), why);
         Assert.Equal(4, PrefsStore.Load(_folder).GetInt("sv_iprefLevels"));
+    }
+
+    /// <summary>Things that are not a readable preferences file, put where prefs.json belongs.</summary>
+    public static TheoryData<string> UnusableEntries => new() { "folder", "pipe", "link to /dev/zero", "over 2 GB", "link loop" };
+
+    [Theory]
+    [MemberData(nameof(UnusableEntries))]
+    public async Task WhateverStandsInPlaceOfTheFileLoadingGoesOnToTheLastGoodCopyWithOneLine(string what)
+    {
+        SaveTwice();
+        File.Delete(PrefsFile);
+        switch (what)
+        {
+            case "folder": Directory.CreateDirectory(PrefsFile); break;
+            case "pipe": await Process.Start("mkfifo", PrefsFile).WaitForExitAsync(); break;
+            case "link to /dev/zero": File.CreateSymbolicLink(PrefsFile, "/dev/zero"); break;
+            case "over 2 GB":
+                using (var big = File.Create(PrefsFile)) big.SetLength(5L << 29); // sparse: no disk used
+                break;
+            case "link loop": File.CreateSymbolicLink(PrefsFile, PrefsFile); break;
+        }
+        int linesBefore = _host.LogLines.Count;
+
+        var store = await Task.Run(() => PrefsStore.Load(_folder)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(4, store.GetInt("sv_iprefLevels"));
+        string line = Assert.Single(_host.LogLines.Skip(linesBefore));
+        Assert.StartsWith($"[warn] Preferences file {PrefsFile} ", line);
+        Assert.Contains("restored the last good copy", line);
+        Assert.Equal(what == "folder", Directory.Exists(PrefsFile));
+    }
+
+    /// <summary>Files that parse but hold entries the store cannot take: the rest is kept.</summary>
+    public static TheoryData<string, string, string> FilesWithBadEntries => new()
+    {
+        { "string in ints", """{"ints": {"sv_iprefLevels": "9", "CurCar": 3}, "strings": {"sv_prefVehiclesBought": "11000000000000000000"}}""", "\"sv_iprefLevels\"" },
+        { "fraction in ints", """{"ints": {"sv_iprefLevels": 9.5, "CurCar": 3}, "strings": {"sv_prefVehiclesBought": "11000000000000000000"}}""", "\"sv_iprefLevels\"" },
+        { "number in strings", """{"ints": {"CurCar": 3}, "strings": {"sv_prefVehiclesBought": "11000000000000000000", "name": 11}}""", "\"name\"" },
+        { "infinite float", """{"ints": {"CurCar": 3}, "floats": {"volume": 1e999}, "strings": {"sv_prefVehiclesBought": "11000000000000000000"}}""", "\"volume\"" },
+        { "map not an object", """{"ints": {"CurCar": 3}, "floats": [0.5], "strings": {"sv_prefVehiclesBought": "11000000000000000000"}}""", "\"floats\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesWithBadEntries))]
+    public void ABadEntryIsDroppedWithOneLineNamingItsKeyAndEveryGoodOneKept(string why, string content, string key)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(PrefsFile, content);
+        int linesBefore = _host.LogLines.Count;
+
+        var store = PrefsStore.Load(_folder);
+
+        Assert.Equal(3, store.GetInt("CurCar"));
+        Assert.Equal("11000000000000000000", store.GetString("sv_prefVehiclesBought"));
+        string line = Assert.Single(_host.LogLines.Skip(linesBefore));
+        Assert.Contains(key, line);
+        Assert.Contains("dropped", line);
+        Assert.Empty(Directory.GetFiles(_folder, "*.corrupt-*"));
+        store.SaveIfChanged();
+        int linesAfterSave = _host.LogLines.Count;
+        Assert.Equal(3, PrefsStore.Load(_folder).GetInt("CurCar"));
+        Assert.Equal(linesAfterSave, _host.LogLines.Count);
+        Assert.True(File.Exists(store.BackupPath), why);
+    }
+
+    [Theory]
+    [InlineData("3000000000", int.MaxValue)]
+    [InlineData("-99999999999", int.MinValue)]
+    public void ACountPastThe32BitRangeIsKeptAtItsLimit(string stored, int kept)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(PrefsFile, $$$"""{"ints": {"sv_iprefMoneyEarned": {{{stored}}}, "sv_iprefLevels": 7}}""");
+        int linesBefore = _host.LogLines.Count;
+
+        var store = PrefsStore.Load(_folder);
+
+        Assert.Equal(kept, store.GetInt("sv_iprefMoneyEarned"));
+        Assert.Equal(7, store.GetInt("sv_iprefLevels"));
+        Assert.Contains("\"sv_iprefMoneyEarned\"", Assert.Single(_host.LogLines.Skip(linesBefore)));
+    }
+
+    [Fact]
+    public void OnlyTheThreeNewestSetAsideCopiesAreKept()
+    {
+        Directory.CreateDirectory(_folder);
+        for (int round = 1; round <= 4; round++)
+        {
+            File.WriteAllText(PrefsFile, $"broken {round}");
+            PrefsStore.Load(_folder);
+        }
+
+        string[] kept = Directory.GetFiles(_folder, "prefs.json.corrupt-*");
+        Assert.Equal(["broken 2", "broken 3", "broken 4"], kept.Select(File.ReadAllText).Order());
     }
 
     [Fact]

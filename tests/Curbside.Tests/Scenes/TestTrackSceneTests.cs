@@ -12,7 +12,7 @@ public sealed class TestTrackSceneTests : IDisposable
 {
     private readonly HeadlessHost _host = new(new SceneCatalog().Add(TestTrackScene.Name, TestTrackScene.Build), new HostOptions
     {
-        DataDirectory = Path.Combine(Path.GetTempPath(), "curbside-tests", Guid.NewGuid().ToString("N")),
+        DataDirectory = TestHost.NewDataDirectory(),
         EchoLogToConsole = false,
     });
 

@@ -1,5 +1,6 @@
 using Curbside.Engine;
 using Curbside.State;
+using Curbside.Tests.Fixtures;
 
 namespace Curbside.Tests.State;
 
@@ -39,6 +40,33 @@ public sealed class SavedProgressTests
 
         SavedProgress.UnlockAfter(24);
         Assert.Equal(25, Prefs.GetInt("sv_iprefLevels"));
+    }
+
+    [Theory]
+    [InlineData(300, 1125, 1425)]
+    [InlineData(int.MaxValue - 100, 10_700, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(50, -200, 0)]
+    [InlineData(0, int.MinValue, 0)]
+    public void CoinsAddedStayWithinZeroAndTheLargest32BitBalance(int balance, int amount, int kept)
+    {
+        using var host = TestHost.Create();
+        Prefs.SetInt("sv_iprefMoneyEarned", balance);
+
+        SavedProgress.AddCoins(amount);
+
+        Assert.Equal(kept, Prefs.GetInt("sv_iprefMoneyEarned"));
+    }
+
+    [Fact]
+    public void ALevelAwardOnALargeBalanceStopsAtTheLargest32BitBalance()
+    {
+        using var scene = new ScreensScene { Level = 24 }.Load(() => Prefs.SetInt("sv_iprefMoneyEarned", int.MaxValue - 1000));
+
+        scene.Handler.LevelCompleteUI(3);
+
+        Assert.Equal(int.MaxValue, Prefs.GetInt("sv_iprefMoneyEarned"));
+        Assert.Equal(int.MaxValue.ToString(), scene.Handler.totalCoins.Value);
     }
 
     [Fact]
