@@ -11,7 +11,10 @@ public sealed class HeadlessHost : GameHost
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
+    private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
+
     private readonly HashSet<Key> _keys = [];
+    private readonly HashSet<GamepadButton> _buttons = [];
     private readonly Vector2[] _fingerPositions = new Vector2[InputState.MaxFingers];
     private readonly bool[] _fingersDown = new bool[InputState.MaxFingers];
 
@@ -56,6 +59,15 @@ public sealed class HeadlessHost : GameHost
 
     public void KeyUp(Key key) => _keys.Remove(key);
 
+    /// <summary>Holds a gamepad button down, the gamepad connected from then on.</summary>
+    public void GamepadDown(GamepadButton button)
+    {
+        Input.GamepadConnected = true;
+        _buttons.Add(button);
+    }
+
+    public void GamepadUp(GamepadButton button) => _buttons.Remove(button);
+
     public void PointerDown(Vector2 screenPoint, int finger = 0)
     {
         _fingerPositions[finger] = screenPoint;
@@ -79,6 +91,7 @@ public sealed class HeadlessHost : GameHost
     public void SimulateNewProcess()
     {
         _keys.Clear();
+        _buttons.Clear();
         Array.Clear(_fingersDown);
         RestartWorld();
     }
@@ -86,6 +99,7 @@ public sealed class HeadlessHost : GameHost
     protected override void PollInput(InputState input)
     {
         foreach (var key in AllKeys) input.SetKey(key, _keys.Contains(key));
+        foreach (var button in AllButtons) input.SetGamepadButton(button, _buttons.Contains(button));
         for (int i = 0; i < InputState.MaxFingers; i++) input.SetFinger(i, _fingerPositions[i], _fingersDown[i]);
     }
 }
