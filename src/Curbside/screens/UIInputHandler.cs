@@ -103,12 +103,21 @@ public sealed class UIInputHandler : Behaviour
             case "Next":
                 LeaveLevel(GotoRetry);
                 break;
+            case "ShowMe":
+                EndPause();
+                CollisionTriggerHandler.hitCount = 0;
+                ShowMe.Request();
+                LeaveLevel(GotoShowMe);
+                break;
         }
     }
 
     public void GotoRetry() => GoThroughLoading("CarSelection");
 
     public void GotoHome() => GoThroughLoading("MenuScene");
+
+    /// <summary>The same level again from the start, for the autopilot to show.</summary>
+    public void GotoShowMe() => GoThroughLoading(SceneManager.ActiveScene.Name);
 
     public void StopTime() => Time.TimeScale = 0f;
 
