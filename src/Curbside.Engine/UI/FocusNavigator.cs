@@ -31,14 +31,14 @@ internal sealed class FocusNavigator
 
         FindCandidates(ui, screenWidth, screenHeight);
         int current = IndexOf(_focus);
-        if (!_shown)
-        {
-            _shown = true;
-            if (current < 0) _steppedByPlayer = false;
-        }
+        if (!_shown) _shown = true;
         else if (_input.Move != MoveDirection.None && current >= 0) Step(Nearest(current, _input.Move));
         else if (_input.Tab != 0 && current >= 0) Step(InReadingOrder(current, _input.Tab));
-        if (!_steppedByPlayer || IndexOf(_focus) < 0) SetFocus(DefaultCandidate());
+        if (!_steppedByPlayer || IndexOf(_focus) < 0)
+        {
+            _steppedByPlayer = false;
+            SetFocus(DefaultCandidate());
+        }
 
         if (_input.SubmitDown) PressDown();
         if (_input.SubmitUp) PressUp();

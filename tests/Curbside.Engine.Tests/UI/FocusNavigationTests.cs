@@ -102,6 +102,31 @@ public class FocusNavigationTests
         Assert.Equal("Play", FocusedName());
     }
 
+    [Fact]
+    public void AScreenThatComesUpUnderAShownFocusStartsOnItsDefaultThoughAnotherButtonArrivesFirst()
+    {
+        using var host = UiFixture.Host();
+        var screen = UiFixture.Canvas("Screen").Transform;
+        Button("Play", screen, new Vector2(-100f, 0f));
+        Button("Quit", screen, new Vector2(100f, 0f));
+        Tap(host, Key.Right);
+        Tap(host, Key.Right);
+        Assert.Equal("Quit", FocusedName());
+
+        var result = UiFixture.Canvas("Result", sortOrder: 10);
+        var backdrop = UiFixture.Image("Backdrop", result.Transform, Vector2.Zero, new Vector2(1280f, 720f));
+        Button("Home", backdrop.Transform, new Vector2(-200f, -200f));
+        var next = Button("Next", backdrop.Transform, new Vector2(0f, -200f));
+        next.DefaultFocus = true;
+        next.GameObject.SetActive(false);
+        host.StepFrames();
+        Assert.Equal("Home", FocusedName());
+        next.GameObject.SetActive(true);
+        host.StepFrames();
+
+        Assert.Equal("Next", FocusedName());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -48,6 +48,41 @@ public sealed class KeyboardScreensTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EscapeOrStartPausesALevelInPlayAndTheBackKeyResumesIt(bool gamepad)
+    {
+        using var host = Levels.GameplayHost.Load(Curbside.Scenes.GameplayScene.CityDay1, level: 1, car: 1);
+        Prefs.SetInt(PrefKeys.Controls, 1);
+        Assert.True(host.StepUntil(() => StaticVariables.enum_GameState == e_GameState.Gameplay, 4f));
+        var screens = UIHandler.staticscript!;
+
+        PressBack(host, gamepad ? GamepadButton.Start : null);
+        Assert.True(screens.mg_pauseUI.ActiveSelf);
+        new RealTimeMark(host).RunTo(2.5f);
+        PressBack(host, gamepad ? GamepadButton.East : null);
+        host.StepSeconds(1.3f);
+
+        Assert.False(screens.mg_pauseUI.ActiveSelf);
+        Assert.True(screens.mg_playArea.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    /// <summary>Escape, or the gamepad button given.</summary>
+    private static void PressBack(HeadlessHost host, GamepadButton? button)
+    {
+        if (button is not { } pad)
+        {
+            Tap(host, Key.Escape);
+            return;
+        }
+        host.GamepadDown(pad);
+        host.StepFrames();
+        host.GamepadUp(pad);
+        host.StepFrames();
+    }
+
     private const string LoadingSceneName = Curbside.Scenes.Loading.LoadingScene.Name;
 
     /// <summary>Brings the screen up and waits (in real time: the pause freezes the game) until its buttons are in place.</summary>
