@@ -101,5 +101,6 @@ public sealed class HeadlessHost : GameHost
         foreach (var key in AllKeys) input.SetKey(key, _keys.Contains(key));
         foreach (var button in AllButtons) input.SetGamepadButton(button, _buttons.Contains(button));
         for (int i = 0; i < InputState.MaxFingers; i++) input.SetFinger(i, _fingerPositions[i], _fingersDown[i]);
+        input.MousePosition = _fingerPositions[0];
     }
 }

@@ -6,7 +6,7 @@ namespace Curbside.Engine.UI;
 /// <summary>
 /// The keyboard and gamepad focus. It may rest on any button or toggle that a click at its centre would
 /// press (visible, on screen, not under a dialog's backdrop), is interactable and navigable. It shows from
-/// the first step or Tab and hides when the pointer presses or scrolls. Until the player steps it, it sits on
+/// the first step or Tab and hides when the mouse moves, presses or scrolls, or a finger touches. Until the player steps it, it sits on
 /// the screen's <see cref="Selectable.DefaultFocus"/> control, else on the first in reading order, and it
 /// moves on by itself when its control goes out of reach. A step goes to the nearest control in that
 /// direction; the press goes down with Enter or A and clicks when it comes up, as a pointer's would.
@@ -51,7 +51,7 @@ internal sealed class FocusNavigator
 
     private static bool PointerUsed(InputState input)
     {
-        if (input.ScrollDelta != 0f) return true;
+        if (input.MouseMoved || input.ScrollDelta != 0f) return true;
         var touches = input.Touches;
         for (int i = 0; i < touches.Count; i++)
             if (touches[i].Phase == TouchPhase.Began) return true;

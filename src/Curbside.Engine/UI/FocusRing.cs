@@ -9,7 +9,8 @@ namespace Curbside.Engine.UI;
 /// </summary>
 internal static class FocusRing
 {
-    private const float Gap = 5f;
+    // The bands lie inside the ring's outline and take 11 canvas units; the rest of the gap stays clear round the control.
+    private const float Gap = 14f;
     private const float Breath = 3f;
     private const float BreathSeconds = 1.2f;
 
@@ -53,8 +54,8 @@ internal static class FocusRing
         var bitmap = new SpriteBitmap(size, size);
         float px = bitmap.Pixel;
         var shape = outline(px);
-        bitmap.Fill(p => Band(shape(p), 0f, 17f * px), Edge);
-        bitmap.Fill(p => Band(shape(p), 5f * px, 13f * px), Amber);
+        bitmap.Fill(p => Band(shape(p), 0f, 22f * px), Edge);
+        bitmap.Fill(p => Band(shape(p), 5f * px, 18f * px), Amber);
         return bitmap.ToSprite(name, border, Edge);
     }
 

@@ -170,7 +170,7 @@ public class FocusNavigationTests
     }
 
     [Fact]
-    public void TheFocusShowsOnlyOnceTheKeysAreUsedAndHidesWhenThePointerIs()
+    public void TheFocusShowsOnlyOnceTheKeysAreUsedAndHidesWhenTheMouseIs()
     {
         using var host = UiFixture.Host();
         var canvas = UiFixture.Canvas().Transform;
@@ -189,7 +189,8 @@ public class FocusNavigationTests
         host.Ui.Draw(painter, 1280, 720);
         Assert.Equal("FocusRingRound", painter.Drawn[^1]);
 
-        host.Click(UiFixture.Screen(0f, 300f));
+        host.PointerMove(UiFixture.Screen(10f, 300f));
+        host.StepFrames();
         Assert.Null(EventSystem.Current.Focused);
         painter.Drawn.Clear();
         host.Ui.Draw(painter, 1280, 720);

@@ -49,7 +49,8 @@ public sealed class ShowMeTests
         Assert.Equal(0, SavedProgress.Stars(2));
         Assert.Equal(2, Prefs.GetInt(StaticVariables.sv_iprefLevels));
 
-        host.StepSeconds(1f);
+        host.StepSeconds(1.5f);
+        Assert.Equal("0", Curbside.Screens.UIHandler.staticscript!.mtext_cashEarned.Value);
         Tap(host, Key.Down);
         Tap(host, Key.Right);
         Assert.Equal("Retry", EventSystem.Current.Focused?.Transform.Parent?.Name);

@@ -50,10 +50,10 @@ public static class GameplaySceneBuilder
         GameplayCamera.Build(city.Theme.Sky);
         var hud = GameplayHud.Build();
         Wire(game, hud, cars, levelRoot);
-        var screens = AddScreensAndSound(hud);
+        AddScreensAndSound(hud);
         if (scene.LevelPicker) LevelPicker.Build(scene.Levels);
         bool shown = ShowMe.TakeRequest();
-        if (shown) ShowMeBanner.Build(screens.Canvas.Transform);
+        if (shown) ShowMeBanner.Build(hud.PlayArea.Transform);
         if (autoplay || shown) new GameObject("Autopilot").AddComponent<Autopilot>(pilot => pilot.gearLever = hud.GearLever.gearSlider);
         yield return 1f;
     }
@@ -95,7 +95,7 @@ public static class GameplaySceneBuilder
     }
 
     /// <summary>The result and pause screens over the HUD, with the command router the HUD's pause button (and its keys) go through, and the scene's sound.</summary>
-    private static GameplayScreenParts AddScreensAndSound(GameplayHudParts hud)
+    private static void AddScreensAndSound(GameplayHudParts hud)
     {
         var screens = GameplayScreens.Build(new GameObject("Screens").Transform);
         screens.Handler.mg_playArea = hud.PlayArea;
@@ -106,7 +106,6 @@ public static class GameplaySceneBuilder
             keys.script_router = screens.Router;
         });
         SceneSound.Build();
-        return screens;
     }
 
     /// <summary>The selected level's start: the save point a second chance goes back to until the car passes another.</summary>

@@ -96,7 +96,8 @@ public static class ScreenKit
     public static RectTransform ShowMeButton(Transform panel, Vector2 centre, UIInputHandler router)
     {
         var button = RoundButton(panel, "ShowMe", centre, 66f, Violet, Icons.Watch, () => router.InputRecieved("ShowMe"));
-        Caption(button, "Show me");
+        // Set in from the card's corner, so the caption stays on the card.
+        Label(button.Transform, "Caption", "Show me", new Vector2(-12f, -58f), new Vector2(120f, 28f), 21f, Ink);
         return button;
     }
 
