@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Input;
 using Curbside.Engine.UI;
+using Curbside.Engine.Vehicles;
 
 namespace Curbside.Engine.Tests.UI;
 
@@ -219,6 +220,21 @@ public class FocusNavigationTests
         Assert.Equal("Previous", FocusedName());
         Tap(host, Key.Tab);
         Assert.Equal("Next", FocusedName());
+    }
+
+    [Fact]
+    public void WhileTheFocusShowsTheArrowKeysWorkThePanelNotTheCar()
+    {
+        using var host = UiFixture.Host();
+        Button("Done", UiFixture.Canvas().Transform, Vector2.Zero);
+        host.KeyDown(Key.Up);
+        host.StepFrames();
+        Assert.Equal(default, PlayerControls.Read());
+
+        host.PointerMove(UiFixture.Screen(0f, 300f));
+        host.StepFrames();
+
+        Assert.Equal(1f, PlayerControls.Read().Throttle);
     }
 
     [Fact]
