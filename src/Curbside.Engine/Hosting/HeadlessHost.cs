@@ -10,7 +10,6 @@ namespace Curbside.Engine;
 public sealed class HeadlessHost : GameHost
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
-
     private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
 
     private readonly HashSet<Key> _keys = [];

@@ -6,10 +6,11 @@ namespace Curbside.Engine.UI;
 /// <summary>
 /// The keyboard and gamepad focus. It may rest on any button or toggle that a click at its centre would
 /// press (visible, on screen, not under a dialog's backdrop), is interactable and navigable. It shows from
-/// the first step or Tab and hides when the mouse moves, presses or scrolls, or a finger touches. Until the player steps it, it sits on
-/// the screen's <see cref="Selectable.DefaultFocus"/> control, else on the first in reading order, and it
-/// moves on by itself when its control goes out of reach. A step goes to the nearest control in that
-/// direction; the press goes down with Enter or A and clicks when it comes up, as a pointer's would.
+/// the first step or Tab and hides when the mouse moves, presses or scrolls, or a finger touches. Until the
+/// player steps it, it sits on the screen's <see cref="Selectable.DefaultFocus"/> control, else on the first
+/// in reading order, and it moves on by itself when its control goes out of reach. A step goes to the
+/// nearest control in that direction; the press goes down with Enter or A and clicks when it comes up, as a
+/// pointer's would.
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -207,7 +208,7 @@ internal sealed class FocusNavigator
         return best >= 0 ? best : wrap;
     }
 
-    /// <summary>Whether <paramref name="a"/> comes before <paramref name="b"/> for a step forward, the other way round for a step back.</summary>
+    /// <summary>Whether <paramref name="a"/> is nearer than <paramref name="b"/> to a Tab's start: earlier in reading order going forward, later going back.</summary>
     private static bool Closer(Rect a, Rect b, int step) => step > 0 ? ReadsBefore(a, b) : ReadsBefore(b, a);
 
     /// <summary>Rows from the top, left to right within a row; two controls share a row when their centres are within half the smaller one's height.</summary>

@@ -10,7 +10,7 @@ namespace Curbside.Screens;
 /// </summary>
 public sealed class PauseKeys : Behaviour
 {
-    public Button mg_pauseButton = null!;
+    public Button script_pauseButton = null!;
     public UIInputHandler script_router = null!;
 
     protected override void Update()
@@ -20,9 +20,9 @@ public sealed class PauseKeys : Behaviour
         {
             if (Input.BackKeyDown || start) script_router.InputRecieved("Resume");
         }
-        else if ((Input.GetKeyDown(Key.Escape) || start) && mg_pauseButton is { IsActiveAndEnabled: true, Interactable: true })
+        else if ((Input.GetKeyDown(Key.Escape) || start) && script_pauseButton is { IsActiveAndEnabled: true, Interactable: true })
         {
-            mg_pauseButton.OnClick.Invoke();
+            script_pauseButton.OnClick.Invoke();
         }
     }
 }

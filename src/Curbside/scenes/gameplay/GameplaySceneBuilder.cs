@@ -102,7 +102,7 @@ public static class GameplaySceneBuilder
         hud.PauseButton.OnClick.AddListener(() => screens.Router.InputRecieved("Pause"));
         screens.Router.GameObject.AddComponent<PauseKeys>(keys =>
         {
-            keys.mg_pauseButton = hud.PauseButton;
+            keys.script_pauseButton = hud.PauseButton;
             keys.script_router = screens.Router;
         });
         SceneSound.Build();

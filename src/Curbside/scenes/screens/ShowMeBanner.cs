@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Content;
 using Curbside.Engine;
 using Curbside.Engine.UI;
 using Curbside.Screens;
@@ -13,7 +14,7 @@ public static class ShowMeBanner
     {
         var banner = Rect("ShowMeBanner", playArea, new Vector2(0f, 196f), new Vector2(560f, 46f));
         Picture(banner.Transform, "Strip", Sprites.Pill, Vector2.Zero, new Vector2(560f, 46f), Night.WithAlpha(0.72f));
-        Picture(banner.Transform, "Eye", Content.Icons.Watch, new Vector2(-250f, 0f), new Vector2(30f, 30f), Violet);
+        Picture(banner.Transform, "Eye", Icons.Watch, new Vector2(-250f, 0f), new Vector2(30f, 30f), Violet);
         Label(banner.Transform, "Text", "Watch how it's done. Pause and Retry to drive.", new Vector2(16f, 1f), new Vector2(500f, 40f), 22f, Color.White);
         return banner.GameObject.AddComponent<ShowMeRun>();
     }
