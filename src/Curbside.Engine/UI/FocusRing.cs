@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Curbside.Engine.UI;
 
 /// <summary>
-/// The ring drawn around the focused control, over everything: a bright amber band between two dark edges,
+/// The ring drawn around the focused control, over everything: a white band between two dark edges,
 /// so it reads on light cards and dark backdrops alike. It is round around a round control and a rounded
 /// rectangle around any other, breathes gently outwards, and follows its control as it moves and swells.
 /// </summary>
@@ -14,7 +14,7 @@ internal static class FocusRing
     private const float Breath = 3f;
     private const float BreathSeconds = 1.2f;
 
-    private static readonly Color Amber = Color.FromHex("#FFC933");
+    private static readonly Color Bright = Color.White;
     private static readonly Color Edge = new(0.04f, 0.07f, 0.11f, 0.8f);
     private static readonly UiVertex[] Vertices = new UiVertex[ImageGeometry.MaxVertices];
     private static Sprite? _round, _rounded;
@@ -47,7 +47,7 @@ internal static class FocusRing
 
     /// <summary>
     /// Paints the bands inside an outline (a signed distance, negative inside, made for the pixel size it is
-    /// given), measured in sprite pixels inwards: a dark edge, the amber band, a thin dark edge.
+    /// given), measured in sprite pixels inwards: a dark edge, the white band, a thin dark edge.
     /// </summary>
     private static Sprite Paint(string name, int size, SpriteBorder border, Func<float, Func<Vector2, float>> outline)
     {
@@ -55,7 +55,7 @@ internal static class FocusRing
         float px = bitmap.Pixel;
         var shape = outline(px);
         bitmap.Fill(p => Band(shape(p), 0f, 22f * px), Edge);
-        bitmap.Fill(p => Band(shape(p), 5f * px, 18f * px), Amber);
+        bitmap.Fill(p => Band(shape(p), 5f * px, 18f * px), Bright);
         return bitmap.ToSprite(name, border, Edge);
     }
 
