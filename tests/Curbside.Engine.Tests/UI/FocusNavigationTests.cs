@@ -153,6 +153,19 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void AltEnterIsTheFullScreenKeyAndPressesNothing()
+    {
+        using var host = UiFixture.Host();
+        Button("Go", UiFixture.Canvas().Transform, Vector2.Zero);
+        Tap(host, Key.Down);
+
+        host.KeyDown(Key.LeftAlt);
+        Tap(host, Key.Enter);
+
+        Assert.Empty(_journal);
+    }
+
+    [Fact]
     public void APressWhoseFocusMovesAwayComesUpWithoutAClick()
     {
         using var host = UiFixture.Host();
