@@ -113,5 +113,6 @@ public sealed class HeadlessHost : GameHost
         input.GamepadConnected = GamepadConnected;
         foreach (var button in AllButtons) input.SetGamepadButton(button, _buttons.Contains(button));
         for (int i = 0; i < _axes.Length; i++) input.SetGamepadAxis((GamepadAxis)i, _axes[i]);
+        input.MousePosition = _fingerPositions[0];
     }
 }

@@ -41,7 +41,8 @@ internal sealed class RaylibInput
         _pressed.Clear();
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _pressed.Add((Key)key);
         foreach (var key in Keys) input.SetKey(key, Raylib.IsKeyDown((KeyboardKey)key) || _pressed.Contains(key));
-        input.SetFinger(0, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.MousePosition = Raylib.GetMousePosition();
+        input.SetFinger(0, input.MousePosition, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.ScrollDelta = Raylib.GetMouseWheelMove();
 
         input.GamepadConnected = Raylib.IsGamepadAvailable(Pad);

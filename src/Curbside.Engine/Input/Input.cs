@@ -10,8 +10,8 @@ public static class Input
     public static bool GetKey(Key key) => State.GetKey(key);
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
-    /// <summary>The back key of a phone is Escape here.</summary>
-    public static bool BackKeyDown => State.GetKeyDown(Key.Escape);
+    /// <summary>The back key of a phone is Escape here, or the gamepad's B.</summary>
+    public static bool BackKeyDown => State.GetKeyDown(Key.Escape) || (State.GamepadConnected && State.GetGamepadButtonDown(GamepadButton.East));
     public static int TouchCount => State.Touches.Count;
     public static Touch GetTouch(int index) => State.Touches[index];
     public static IReadOnlyList<Touch> Touches => State.Touches;

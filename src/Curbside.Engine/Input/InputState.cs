@@ -19,10 +19,16 @@ public sealed class InputState
     private readonly float[] _axes = new float[Enum.GetValues<GamepadAxis>().Length];
     private readonly bool[] _buttons = new bool[Enum.GetValues<GamepadButton>().Length];
     private readonly bool[] _buttonsBefore = new bool[Enum.GetValues<GamepadButton>().Length];
+    private Vector2 _mouseBefore;
 
     public IReadOnlyList<Touch> Touches => _touches;
     public bool GamepadConnected { get; set; }
     public float ScrollDelta { get; set; }
+
+    /// <summary>Where the mouse is, pressed or not (window pixels from the top-left).</summary>
+    public Vector2 MousePosition { get; set; }
+
+    public bool MouseMoved => MousePosition != _mouseBefore;
 
     /// <summary>Keeps last frame's state for the down/up edges; call before writing this frame's state.</summary>
     public void BeginFrame()
@@ -35,6 +41,7 @@ public sealed class InputState
             _fingers[i].PreviousPosition = _fingers[i].Position;
         }
         ScrollDelta = 0f;
+        _mouseBefore = MousePosition;
     }
 
     public void SetKey(Key key, bool down) => _held[(int)key] = down;

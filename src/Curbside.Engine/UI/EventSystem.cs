@@ -16,13 +16,35 @@ public sealed class EventSystem
     public const float DragThreshold = 10f;
 
     private readonly Pointer[] _pointers = CreatePointers();
+    private readonly FocusNavigator _focus = new();
+
+    /// <summary>The running host's event system.</summary>
+    public static EventSystem Current => GameHost.Running.Ui.Events;
 
     /// <summary>Whether the pointer (0 the mouse) is over a raycast target this frame.</summary>
-    public static bool IsPointerOverUI(int pointerId = 0) => GameHost.Running.Ui.Events.IsOver(pointerId);
+    public static bool IsPointerOverUI(int pointerId = 0) => Current.IsOver(pointerId);
+
+    /// <summary>
+    /// Leaves Left and Right (arrow keys, d-pad and stick) to the scene, for a carousel or a showroom that
+    /// steps on them: the focus then moves only up and down, and Tab still reaches every control. Set it
+    /// while the control that uses the keys is enabled (OnEnable) and clear it again (OnDisable).
+    /// </summary>
+    public bool SceneUsesLeftRight { get; set; }
+
+    /// <summary>The control that Enter and the gamepad's A press, while the focus shows; null while it is hidden.</summary>
+    public Selectable? Focused => _focus.Focused;
 
     internal bool IsOver(int pointerId) => pointerId >= 0 && pointerId < _pointers.Length && _pointers[pointerId].Hovered is not null;
 
-    internal void Process(IReadOnlyList<Touch> touches, UiSystem ui)
+    internal void Process(InputState input, UiSystem ui, int screenWidth, int screenHeight)
+    {
+        ProcessPointers(input.Touches, ui);
+        _focus.Process(input, ui, SceneUsesLeftRight, screenWidth, screenHeight);
+    }
+
+    internal void DrawFocus(IUiPainter painter) => _focus.Draw(painter);
+
+    private void ProcessPointers(IReadOnlyList<Touch> touches, UiSystem ui)
     {
         foreach (var pointer in _pointers) pointer.Seen = false;
         for (int i = 0; i < touches.Count; i++)
@@ -95,7 +117,7 @@ public sealed class EventSystem
     }
 
     /// <summary>The nearest object, from <paramref name="start"/> up, that handles <typeparamref name="T"/>.</summary>
-    private static GameObject? HandlerOf<T>(GameObject? start) where T : class
+    internal static GameObject? HandlerOf<T>(GameObject? start) where T : class
     {
         for (var t = start?.Transform; t is not null; t = t.Parent)
         {
@@ -108,7 +130,7 @@ public sealed class EventSystem
         return null;
     }
 
-    private static void SendTo<T>(GameObject? target, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    internal static void SendTo<T>(GameObject? target, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         if (target is null || !target.ActiveInHierarchy) return;
         var components = target.Components;

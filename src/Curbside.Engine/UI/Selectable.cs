@@ -11,6 +11,13 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private float _fadeTime;
 
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Whether the keyboard and gamepad focus may rest here; off for controls those keys already drive.</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>Whether the focus goes here first when the control's screen comes up (else to the first control in reading order).</summary>
+    public bool DefaultFocus { get; set; }
+
     public Graphic? TargetGraphic { get; set; }
     public Color NormalColor { get; set; } = Color.White;
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);

@@ -30,14 +30,14 @@ internal sealed class UiSystem
 
     public void SortCanvases() => _canvases.Sort(ByDrawingOrder);
 
-    /// <summary>Sends this frame's pointer events; runs right after the input is read.</summary>
+    /// <summary>Sends this frame's pointer events and moves the focus; runs right after the input is read.</summary>
     public void HandlePointers(InputState input, int screenWidth, int screenHeight)
     {
         Arrange(screenWidth, screenHeight);
-        Events.Process(input.Touches, this);
+        Events.Process(input, this, screenWidth, screenHeight);
     }
 
-    /// <summary>Draws every canvas; the host calls it after the 3D scene.</summary>
+    /// <summary>Draws every canvas, then the focus ring; the host calls it after the 3D scene.</summary>
     public void Draw(IUiPainter painter, int screenWidth, int screenHeight)
     {
         Arrange(screenWidth, screenHeight);
@@ -52,7 +52,13 @@ internal sealed class UiSystem
             item.Graphic.Draw(painter);
         }
         if (clip is not null) painter.SetClip(null);
+        Events.DrawFocus(painter);
     }
+
+    /// <summary>The graphics of the last pass in drawing order, the top-most last.</summary>
+    public int GraphicCount => _items.Count;
+
+    public Graphic GraphicAt(int index) => _items[index].Graphic;
 
     /// <summary>The object of the top-most raycast target under the screen point, as of the last pass.</summary>
     public GameObject? Raycast(Vector2 screenPoint)

@@ -2,13 +2,17 @@ namespace Curbside.Engine.Vehicles;
 
 using Curbside.Engine.Input;
 
-/// <summary>The keyboard and the gamepad, always on: W/Up and S/Down the pedals, A/D and Left/Right steer, Space the handbrake.</summary>
+/// <summary>
+/// The keyboard and the gamepad: W/Up and S/Down the pedals, A/D and Left/Right steer, Space the handbrake.
+/// While the UI's focus shows on a control (a panel over the driving), the keys work the panel instead.
+/// </summary>
 public static class PlayerControls
 {
     private const float StickDeadZone = 0.15f;
 
     public static VehicleInput Read()
     {
+        if (UI.EventSystem.Current.Focused is not null) return default;
         bool gamepad = Input.GamepadConnected;
         float throttle = Max(Held(Key.W, Key.Up), gamepad ? Trigger(GamepadAxis.RightTrigger) : 0f, Button(GamepadButton.South));
         float brake = Max(Held(Key.S, Key.Down), gamepad ? Trigger(GamepadAxis.LeftTrigger) : 0f, Button(GamepadButton.West));

@@ -57,7 +57,9 @@ public class UIHandler : Behaviour
         ShowResult(mg_levelCompleteUI);
         StartCoroutine(LevelWinDelay(_starValue, ScreenMotionDelay));
         if (CashPerLevel(_starValue) is { } perLevel) _cashValue = perLevel * StaticVariables.sv_ilevelSelected + 500;
-        Xp.Value = Decimal(xpEarned);
+        // A shown run earns nothing, and says so.
+        if (ShowMe.Showing) _cashValue = 0;
+        Xp.Value = Decimal(ShowMe.Showing ? 0 : xpEarned);
         SavedProgress.AddCoins(_cashValue);
         SavedProgress.AddCoins(xpEarned);
         CashTextTween(_cashValue);

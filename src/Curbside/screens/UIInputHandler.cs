@@ -104,12 +104,21 @@ public sealed class UIInputHandler : Behaviour
                 EndPause();
                 LeaveLevel(GotoRetry);
                 break;
+            case "ShowMe":
+                EndPause();
+                CollisionTriggerHandler.hitCount = 0;
+                ShowMe.Request();
+                LeaveLevel(GotoShowMe);
+                break;
         }
     }
 
     public void GotoRetry() => GoThroughLoading("CarSelection");
 
     public void GotoHome() => GoThroughLoading("MenuScene");
+
+    /// <summary>The same level again from the start, for the autopilot to show.</summary>
+    public void GotoShowMe() => GoThroughLoading(SceneManager.ActiveScene.Name);
 
     /// <summary>The pause's freeze, 2 s after the press; none if the pause screen has gone meanwhile (a result took its place).</summary>
     public void StopTime()

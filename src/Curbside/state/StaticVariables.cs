@@ -36,5 +36,6 @@ public static class StaticVariables
         sv_iThemeNumber = 0;
         sv_sLoadScene = "";
         sv_bsound = true;
+        ShowMe.ResetForNewProcess();
     }
 }

@@ -82,6 +82,13 @@ public static class Icons
     });
 
     /// <summary>The frame of a rubber stamp, twice as wide as tall.</summary>
+    /// <summary>An eye: watch how it is done.</summary>
+    public static Sprite Watch => field ??= Paint("Watch", static p =>
+    {
+        static float Lens(Vector2 q, float radius) => Sdf.Intersect(Sdf.Circle(q, new(0f, -0.62f), radius), Sdf.Circle(q, new(0f, 0.62f), radius));
+        return Sdf.Union(Sdf.Subtract(Lens(p, 1.12f), Lens(p, 0.98f)), Sdf.Circle(p, Vector2.Zero, 0.27f));
+    });
+
     public static Sprite StampFrame => field ??= Paint("StampFrame", static p => Sdf.Subtract(
         Sdf.Box(p, Vector2.Zero, new(1.9f, 0.9f), 0.22f),
         Sdf.Box(p, Vector2.Zero, new(1.74f, 0.74f), 0.12f)), width: 256);

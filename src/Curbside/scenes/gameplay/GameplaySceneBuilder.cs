@@ -2,6 +2,7 @@ using Curbside.Content;
 using Curbside.Engine;
 using Curbside.Play;
 using Curbside.Scenes.Screens;
+using Curbside.Screens;
 using Curbside.State;
 
 namespace Curbside.Scenes;
@@ -53,7 +54,9 @@ public static class GameplaySceneBuilder
         Wire(game, hud, cars, levelRoot);
         AddScreensAndSound(hud);
         if (scene.LevelPicker) LevelPicker.Build(scene.Levels);
-        if (autoplay) new GameObject("Autopilot").AddComponent<Autopilot>(pilot => pilot.gearLever = hud.GearLever.gearSlider);
+        bool shown = ShowMe.TakeRequest();
+        if (shown) ShowMeBanner.Build(hud.PlayArea.Transform);
+        if (autoplay || shown) new GameObject("Autopilot").AddComponent<Autopilot>(pilot => pilot.gearLever = hud.GearLever.gearSlider);
         yield return 1f;
     }
 
@@ -93,12 +96,17 @@ public static class GameplaySceneBuilder
         foreach (var hint in levelRoot.GetComponentsInChildren<ReversePark>(includeInactive: true)) hint.Reverse = reverseHint;
     }
 
-    /// <summary>The result and pause screens over the HUD, with the command router the HUD's pause button goes through, and the scene's sound.</summary>
+    /// <summary>The result and pause screens over the HUD, with the command router the HUD's pause button (and its keys) go through, and the scene's sound.</summary>
     private static void AddScreensAndSound(GameplayHudParts hud)
     {
         var screens = GameplayScreens.Build(new GameObject("Screens").Transform);
         screens.Handler.mg_playArea = hud.PlayArea;
         hud.PauseButton.OnClick.AddListener(() => screens.Router.InputRecieved("Pause"));
+        screens.Router.GameObject.AddComponent<PauseKeys>(keys =>
+        {
+            keys.script_pauseButton = hud.PauseButton;
+            keys.script_router = screens.Router;
+        });
         SceneSound.Build();
     }
 

@@ -33,6 +33,8 @@ public static class GameplayHud
         var controlsButton = HudTopBar.BuildControlsButton(playArea);
         var pauseButton = HudTopBar.BuildPause(playArea);
         var (prompt, parkButton, parkFill) = HudParkPrompt.Build(playArea);
+        // The arrow keys and the gamepad drive the car, so the focus keeps off the play area's controls; the panels below come after.
+        foreach (var control in playArea.GameObject.GetComponentsInChildren<Selectable>(includeInactive: true)) control.Navigable = false;
         var (choice, buttonsOption, tiltOption, wheelOption, marker) = HudControlChoice.Build(playArea);
         // A first run shows the choice when the tutorial ends, not under it.
         if (Prefs.GetInt(StaticVariables.sv_ipreftutorial) != 1) choice.GameObject.SetActive(false);

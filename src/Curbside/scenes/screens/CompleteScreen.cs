@@ -34,6 +34,7 @@ public static class CompleteScreen
 
         var home = RoundButton(root, "Home", new Vector2(-170f, -560f), 100f, Blue, Icons.Home, () => router.InputRecieved("Home"));
         var next = RoundButton(root, "Next", new Vector2(0f, -560f), 124f, Green, Icons.Next, () => router.InputRecieved("Next"));
+        FocusFirst(next);
         var retry = RoundButton(root, "Retry", new Vector2(170f, -560f), 100f, Orange, Icons.Retry, () => router.InputRecieved("Retry"));
         // Liking and sharing are the services kit's; until it binds them the buttons only give their feedback.
         var like = RoundButton(root, "Like", new Vector2(392f, 95f), 78f, Color.FromHex("#3B5BDB"), Icons.ThumbUp, static () => { });

@@ -10,12 +10,11 @@ namespace Curbside.Scenes.Screens;
 
 /// <summary>
 /// The level-fail screen: a card with the level number and a word of comfort, coming down from above, on
-/// which a red stamp lands; home, retry and more-games buttons coming up from below.
+/// which a red stamp lands, with the "Show me" button on its ribbon; home, retry and more-games buttons
+/// coming up from below. The keyboard's focus starts on retry.
 /// </summary>
 public static class FailScreen
 {
-    private static readonly Color Purple = Color.FromHex("#7950F2");
-
     public static LevelFailTween Build(Transform canvas, UIHandler handler, UIInputHandler router)
     {
         var backdrop = Backdrop("LevelFail", canvas);
@@ -23,10 +22,12 @@ public static class FailScreen
         var panel = Panel(root, "Panel", new Vector2(0f, 760f), new Vector2(600f, 400f), "LEVEL FAILED", Red);
         Label(panel, "Comfort", "So close! Give it another go.", new Vector2(0f, 62f), new Vector2(540f, 40f), 28f, Ink);
         var stamp = Stamp(panel);
+        ShowMeButton(panel, new Vector2(256f, 192f), router);
 
         var home = RoundButton(root, "Home", new Vector2(-170f, -560f), 100f, Blue, Icons.Home, () => router.InputRecieved("Home"));
         var retry = RoundButton(root, "Retry", new Vector2(0f, -560f), 124f, Green, Icons.Retry, () => router.InputRecieved("Retry"));
-        var more = RoundButton(root, "MoreGames", new Vector2(170f, -560f), 100f, Purple, Icons.MoreGames, () => router.InputRecieved("MoreGames"));
+        FocusFirst(retry);
+        var more = RoundButton(root, "MoreGames", new Vector2(170f, -560f), 100f, Violet, Icons.MoreGames, () => router.InputRecieved("MoreGames"));
 
         handler.mg_levelFailUI = backdrop.GameObject;
         var screen = backdrop.GameObject.AddComponent<LevelFailTween>(t =>

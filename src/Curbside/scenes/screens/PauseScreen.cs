@@ -9,8 +9,9 @@ using static Curbside.Scenes.Screens.ScreenKit;
 namespace Curbside.Scenes.Screens;
 
 /// <summary>
-/// The pause screen: a card with the level number that comes down from above and goes back up, a home
-/// button on its ribbon, and resume, retry and sound buttons that spring up on it.
+/// The pause screen: a card with the level number that comes down from above and goes back up, home and
+/// "Show me" buttons on its ribbon, and resume, retry and sound buttons that spring up on it. The keyboard's
+/// focus starts on resume.
 /// </summary>
 public static class PauseScreen
 {
@@ -22,9 +23,11 @@ public static class PauseScreen
         var backdrop = Backdrop("Pause", canvas);
         var panel = Panel(backdrop.Transform, "Panel", PanelOut, new Vector2(560f, 350f), "PAUSED", Blue);
         RoundButton(panel, "Home", new Vector2(-236f, 167f), 66f, Slate, Icons.Home, () => router.InputRecieved("Home"));
+        ShowMeButton(panel, new Vector2(236f, 167f), router);
 
         var resume = RoundButton(panel, "Resume", new Vector2(-160f, -30f), 118f, Green, Icons.Play, () => router.InputRecieved("Resume"));
         Caption(resume, "Resume");
+        FocusFirst(resume);
         var retry = RoundButton(panel, "Retry", new Vector2(0f, -30f), 118f, Orange, Icons.Retry, () => router.InputRecieved("Retry"));
         Caption(retry, "Retry");
         var sound = SoundButton(panel, new Vector2(160f, -30f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Content;
 using Curbside.Engine;
 using Curbside.Engine.Tweening;
 using Curbside.Engine.UI;
@@ -19,6 +20,7 @@ public static class ScreenKit
     public static readonly Color Orange = Color.FromHex("#FF9F1C");
     public static readonly Color Red = Color.FromHex("#E5484D");
     public static readonly Color Slate = Color.FromHex("#5B6B7D");
+    public static readonly Color Violet = Color.FromHex("#7950F2");
 
     public static RectTransform Rect(string name, Transform parent, Vector2 centre, Vector2 size)
     {
@@ -85,6 +87,18 @@ public static class ScreenKit
         face.GameObject.AddComponent<Button>().OnClick.AddListener(onClick);
         face.GameObject.AddComponent<ButtonClickAnimation>(b => b.mImg_overlay = overlay);
         return container;
+    }
+
+    /// <summary>Makes the round button the one the keyboard and gamepad focus starts on when its screen comes up.</summary>
+    public static void FocusFirst(RectTransform roundButton) => roundButton.GetComponentInChildren<Button>()!.DefaultFocus = true;
+
+    /// <summary>The "Show me" button for a card's ribbon: the autopilot drives the level from the start while the player watches.</summary>
+    public static RectTransform ShowMeButton(Transform panel, Vector2 centre, UIInputHandler router)
+    {
+        var button = RoundButton(panel, "ShowMe", centre, 66f, Violet, Icons.Watch, () => router.InputRecieved("ShowMe"));
+        // Set in from the card's corner, so the caption stays on the card.
+        Label(button.Transform, "Caption", "Show me", new Vector2(-12f, -58f), new Vector2(120f, 28f), 21f, Ink);
+        return button;
     }
 
     /// <summary>Lets the screen slide <paramref name="obj"/> with the given curve.</summary>
