@@ -1,6 +1,7 @@
 using Curbside.Engine;
 using Curbside.Scenes;
 using Curbside.Scenes.Loading;
+using Curbside.Scenes.Menu;
 using Curbside.State;
 
 namespace Curbside;
@@ -25,7 +26,7 @@ public sealed record LaunchSettings
 
     /// <summary>
     /// The scene the run opens: for a level, the loading page, which then opens its gameplay scene (the one
-    /// asked for, else the first city until the menu exists); any other scene as it is.
+    /// asked for, else the first city); any other scene as it is.
     /// </summary>
     public string FirstScene => GameplayScene.Named(PlayScene) is null ? PlayScene : LoadingScene.Name;
 
@@ -35,7 +36,8 @@ public sealed record LaunchSettings
             ? $"\"{gameplay.Name}\" has no level {level}; it plays levels {string.Join(", ", gameplay.Levels)}"
             : null;
 
-    private string PlayScene => Scene ?? GameplayScene.CityDay1.Name;
+    /// <summary>The scene asked for; without one, the menu, or the first city when a level, car or autopilot is asked for.</summary>
+    private string PlayScene => Scene ?? (Level is null && Car is null && !Autoplay ? MenuScene.Name : GameplayScene.CityDay1.Name);
 
     /// <summary>
     /// Before the first scene loads (with the host running): picks the level, car and scene as the level

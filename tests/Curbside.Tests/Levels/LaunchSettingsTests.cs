@@ -25,6 +25,9 @@ public sealed class LaunchSettingsTests
     }
 
     [Fact]
+    public void WithoutArgumentsTheGameOpensTheMenu() => Assert.Equal("MenuScene", new LaunchSettings().FirstScene);
+
+    [Fact]
     public void ASceneWithoutLevelsOpensAsItIs() => Assert.Equal("Gallery", new LaunchSettings { Scene = "Gallery" }.FirstScene);
 
     [Fact]
