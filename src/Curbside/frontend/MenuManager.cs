@@ -74,7 +74,7 @@ public sealed class MenuManager : Behaviour
         AdManager.instance?.RunActions(AdManager.PageType.Menu, StaticVariables.sv_ilevelSelected, 0);
         bannerAd.instance?.showBanner();
         if (DailyBonusScript.isDailyBonusAvaliable && Prefs.GetString(DailyBonusOfferedKey) != DailyBonusScript.DateText(Time.Today))
-            Invoke(OfferDailyBonus, DailyBonusOfferDelay);
+            StartCoroutine(OfferDailyBonus());
     }
 
     protected override void Update()
@@ -218,10 +218,11 @@ public sealed class MenuManager : Behaviour
         if (!Prefs.HasKey(StaticVariables.sv_prefVehiclesBought)) Prefs.SetString(StaticVariables.sv_prefVehiclesBought, FirstCarOnly);
     }
 
-    /// <summary>The daily bonus comes up by itself once a day, if the player is on the menu when it is due.</summary>
-    private void OfferDailyBonus()
+    /// <summary>The daily bonus comes up by itself once a day, as soon as the player is on the menu itself.</summary>
+    private IEnumerator OfferDailyBonus()
     {
-        if (StaticVariables.enum_MenuState != e_MenuState.Menu || ExitPage.ActiveSelf) return;
+        yield return new WaitForSeconds(DailyBonusOfferDelay);
+        yield return new WaitUntil(() => StaticVariables.enum_MenuState == e_MenuState.Menu && !ExitPage.ActiveSelf);
         Prefs.SetString(DailyBonusOfferedKey, DailyBonusScript.DateText(Time.Today));
         DailyBonusIn();
     }

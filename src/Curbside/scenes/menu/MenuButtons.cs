@@ -23,14 +23,14 @@ internal static class MenuButtons
     {
         // The group sits at its parent's centre when it pops in, so it covers the canvas and the row is placed within it.
         var group = RectTransform.CreateStretched("MenuButtons", canvas).Transform;
-        var row = Anchored(Rect("Row", group, new Vector2(0f, MenuBars.BottomHeight + 24f), new Vector2(900f, 200f)), Bottom).Transform;
-        var bonus = CaptionedButton(row, "DailyBonus", "Daily Bonus", new Vector2(-340f, 20f), 96f, Gold, MenuIcons.Gift, () => menu().DailyBonusIn(), overScene: true);
-        var achievements = CaptionedButton(row, "Achievements", "Achievements", new Vector2(-180f, 20f), 96f, Purple, MenuIcons.Trophy,
+        var row = Anchored(Rect("Row", group, new Vector2(0f, MenuBars.BottomHeight + 4f), new Vector2(900f, 180f)), Bottom).Transform;
+        var bonus = CaptionedButton(row, "DailyBonus", "Daily Bonus", new Vector2(-340f, 14f), 88f, Gold, MenuIcons.Gift, () => menu().DailyBonusIn(), overScene: true);
+        var achievements = CaptionedButton(row, "Achievements", "Achievements", new Vector2(-180f, 14f), 88f, Purple, MenuIcons.Trophy,
             () => router.InputRecieved("Achievements"), overScene: true);
-        var play = CaptionedButton(row, "Play", "PLAY", new Vector2(0f, 40f), 150f, Green, Icons.Play, () => router.InputRecieved("Play"), overScene: true);
-        var leaderboard = CaptionedButton(row, "LeaderBoard", "Leaderboard", new Vector2(180f, 20f), 96f, Blue, MenuIcons.Podium,
+        var play = CaptionedButton(row, "Play", "PLAY", new Vector2(0f, 30f), 136f, Green, Icons.Play, () => router.InputRecieved("Play"), overScene: true);
+        var leaderboard = CaptionedButton(row, "LeaderBoard", "Leaderboard", new Vector2(180f, 14f), 88f, Blue, MenuIcons.Podium,
             () => router.InputRecieved("LeaderBoard"), overScene: true);
-        var quit = CaptionedButton(row, "Quit", "Quit", new Vector2(340f, 20f), 96f, Red, MenuIcons.Power, () => menu().ShowExitPage(true), overScene: true);
+        var quit = CaptionedButton(row, "Quit", "Quit", new Vector2(340f, 14f), 88f, Red, MenuIcons.Power, () => menu().ShowExitPage(true), overScene: true);
 
         var popUps = group.GameObject.AddComponent<MenuPopUpEffects>(g =>
             g.PopUpObjects = [bonus.GameObject, achievements.GameObject, play.GameObject, leaderboard.GameObject, quit.GameObject]);

@@ -9,7 +9,7 @@ namespace Curbside.Scenes.Menu;
 
 /// <summary>
 /// The world behind the menu: the Old Town around its square, a lit turntable in the middle with the
-/// player's car turning on it, a drive-in lane whose arrows run toward it, and cones, barriers, bollards
+/// player's car turning on it, a lane behind it whose arrows run along it, and cones, barriers, bollards
 /// and a parking sign that fly into place.
 /// </summary>
 internal static class MenuStage
@@ -42,8 +42,8 @@ internal static class MenuStage
             c.BackgroundColor = sky;
             c.FarClipPlane = 900f;
         });
-        camera.Transform.LocalPosition = new Vector3(0f, 2.5f, -8.4f);
-        camera.Transform.LookAt(stage.TransformPoint(new Vector3(0f, 0.7f, 0.8f)));
+        camera.Transform.LocalPosition = new Vector3(0f, 2.9f, -10.2f);
+        camera.Transform.LookAt(stage.TransformPoint(new Vector3(0f, 1.05f, 0.6f)));
         camera.GameObject.AddComponent<AudioListener>();
     }
 
@@ -62,12 +62,13 @@ internal static class MenuStage
         return car;
     }
 
-    /// <summary>A lane behind the turntable, its arrows running toward it.</summary>
+    /// <summary>A lane across the square behind the turntable, its arrows running along it.</summary>
     private static void Lane(Transform stage)
     {
-        var lane = Place(stage, "DriveInLane", Primitives.Plane(new Vector2(3.4f, 26f)),
-            new Material("Lane") { MainTexture = LaneTexture(), MainTextureScale = new Vector2(1f, 8f), Lit = false },
-            new Vector3(0f, 0.02f, 16.4f));
+        var lane = Place(stage, "Lane", Primitives.Plane(new Vector2(3.4f, 44f)),
+            new Material("Lane") { MainTexture = LaneTexture(), MainTextureScale = new Vector2(1f, 13f), Lit = false },
+            new Vector3(0f, 0.02f, 6f));
+        lane.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         lane.GameObject.AddComponent<MaterialOffsetChange>(m =>
         {
             m.Yaxis = true;
@@ -86,12 +87,8 @@ internal static class MenuStage
             return prop;
         }
         var t = props.Transform;
-        var cones = new GameObject?[6];
-        for (int i = 0; i < 3; i++)
-        {
-            cones[2 * i] = Prop(PropFactory.Cone(t), -2.3f, 5f + i * 3f);
-            cones[2 * i + 1] = Prop(PropFactory.Cone(t), 2.3f, 5f + i * 3f);
-        }
+        var cones = new GameObject?[8];
+        for (int i = 0; i < cones.Length; i++) cones[i] = Prop(PropFactory.Cone(t), -10.5f + i * 3f, 3.9f);
         GameObject?[] barriers = [Prop(PropFactory.Barrier(t), -5.2f, 1.5f, 20f), Prop(PropFactory.Barrier(t), -5.8f, -1.2f, 35f)];
         GameObject?[] sign = [Prop(PropFactory.ParkingSign(t), 4.8f, 2.8f, 200f)];
         GameObject?[] bollards = [Prop(PropFactory.Bollard(t), 4.2f, -1.4f), Prop(PropFactory.Bollard(t), 5f, -0.2f), Prop(PropFactory.Bollard(t), 5.8f, 1f)];

@@ -12,19 +12,19 @@ internal static class MenuTitle
 {
     public static TitleAnimationHandler Build(Transform canvas)
     {
-        var title = Anchored(Rect("Title", canvas, new Vector2(0f, -112f), new Vector2(720f, 190f)), Top).Transform;
-        var first = Word(title, "TitleFirst", "CURB", new Vector2(-196f, 22f), new Vector2(270f, 104f), Orange, 80f);
-        var badge = Word(title, "TitleBadge", "P", new Vector2(0f, 22f), new Vector2(112f, 112f), Blue, 84f, Sprites.Circle);
-        var second = Word(title, "TitleSecond", "SIDE", new Vector2(196f, 22f), new Vector2(270f, 104f), Orange, 80f);
+        var title = Anchored(Rect("Title", canvas, new Vector2(0f, -100f), new Vector2(640f, 170f)), Top).Transform;
+        var first = Word(title, "TitleFirst", "CURB", new Vector2(-172f, 24f), new Vector2(236f, 90f), Orange, 70f);
+        var badge = Word(title, "TitleBadge", "P", new Vector2(0f, 24f), new Vector2(98f, 98f), Blue, 72f, Sprites.Circle);
+        var second = Word(title, "TitleSecond", "SIDE", new Vector2(172f, 24f), new Vector2(236f, 90f), Orange, 70f);
 
-        var tag = Rect("TitleTag", title, new Vector2(0f, -62f), new Vector2(330f, 46f));
+        var tag = Rect("TitleTag", title, new Vector2(0f, -48f), new Vector2(300f, 40f));
         tag.GameObject.AddComponent<Image>(i =>
         {
             i.Sprite = Sprites.Pill;
             i.Color = Night;
             i.RaycastTarget = false;
         });
-        Label(tag.Transform, "Caption", "CITY PARKING", new Vector2(0f, 1f), new Vector2(330f, 46f), 30f, Color.White);
+        Label(tag.Transform, "Caption", "CITY PARKING", new Vector2(0f, 1f), new Vector2(300f, 40f), 26f, Color.White);
         tag.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1f);
 
         return title.GameObject.AddComponent<TitleAnimationHandler>(h =>
