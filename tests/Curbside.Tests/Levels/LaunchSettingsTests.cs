@@ -25,7 +25,16 @@ public sealed class LaunchSettingsTests
     }
 
     [Fact]
-    public void WithoutArgumentsTheGameOpensTheMenu() => Assert.Equal("MenuScene", new LaunchSettings().FirstScene);
+    public void WithoutArgumentsTheLoadingPageOpensTheMenu()
+    {
+        using var host = TestHost.Create();
+        var launch = new LaunchSettings();
+
+        launch.Apply();
+
+        Assert.Equal(("LoadScene", "MenuScene"), (launch.FirstScene, StaticVariables.sv_sLoadScene));
+        Assert.Equal("MenuScene", new LaunchSettings { Scene = "MenuScene" }.FirstScene);
+    }
 
     [Fact]
     public void ASceneWithoutLevelsOpensAsItIs() => Assert.Equal("Gallery", new LaunchSettings { Scene = "Gallery" }.FirstScene);
