@@ -194,6 +194,17 @@ public sealed class MenuTests
         menu.RunIntro();
     }
 
+    [Fact]
+    public void HomeFromALevelLandsInTheMenu()
+    {
+        using var menu = new MenuFixture();
+        new GameObject("Router").AddComponent<Curbside.Screens.UIInputHandler>().GotoHome();
+        Assert.Equal("LoadScene", SceneManager.ActiveScene.Name);
+
+        Assert.True(menu.Host.StepUntil(() => MenuManager.staticscript is not null && SceneManager.ActiveScene.Name == "MenuScene", 6f));
+        menu.RunIntro();
+    }
+
     private static void Tap(MenuFixture menu, Key key)
     {
         menu.Host.KeyDown(key);

@@ -117,7 +117,7 @@ internal static class MenuStage
     private static Material Paint(string name, string hex) =>
         new(name) { Color = Color.FromHex(hex), SpecColor = new Color(0.35f, 0.35f, 0.35f), Shininess = 0.6f };
 
-    // Dark asphalt with a yellow chevron pointing down the lane, toward the turntable.
+    // Dark asphalt between white edges, with a yellow chevron pointing along the lane.
     private static Texture2D LaneTexture() => Texture2D.Generate(64, 64, (x, y) =>
     {
         bool edge = x is < 4 or > 59;
