@@ -16,15 +16,17 @@ internal static class MenuStage
 {
     private const string Lot = "Square";
     private const float DeckHeight = 0.18f;
+    /// <summary>Only the city within this many metres of the square is built: the view reaches little further.</summary>
+    private const float ViewRadius = 260f;
 
     /// <summary>Builds the stage and returns the display car, hidden until the intro shows it.</summary>
     public static GameObject Build(CarTable cars, CarDesign shown)
     {
         var layout = CityLayout.Load(ContentFolder.City(1));
-        var world = new GameObject("World");
-        var city = CityBuilder.Build(layout, CityTheme.OldTown, cars, world.Transform);
-
         var frame = layout.Lot(Lot)?.Frame ?? default;
+        var world = new GameObject("World");
+        var city = CityBuilder.Build(Around(layout, frame.Position), CityTheme.OldTown, cars, world.Transform);
+
         var stage = new GameObject("Stage", world.Transform);
         stage.Transform.SetPositionAndRotation(frame.WorldPosition(CityBuilder.LotLevel), frame.Rotation);
 
@@ -33,6 +35,19 @@ internal static class MenuStage
         Lane(stage.Transform);
         Props(stage.Transform);
         return car;
+    }
+
+    private static CityLayout Around(CityLayout layout, Vector2 centre)
+    {
+        bool Near(Vector2 point) => Vector2.Distance(point, centre) < ViewRadius;
+        return layout with
+        {
+            Blocks = [.. layout.Blocks.Where(b => Near(b.Area.Centre.Position))],
+            Buildings = [.. layout.Buildings.Where(b => Near(b.Footprint.Centre.Position))],
+            Trees = [.. layout.Trees.Where(Near)],
+            Lamps = [.. layout.Lamps.Where(l => Near(l.Position))],
+            ParkedCars = [.. layout.ParkedCars.Where(c => Near(c.Pose.Position))],
+        };
     }
 
     private static void Camera(Transform stage, Color sky)
