@@ -17,11 +17,11 @@ internal static class MenuBars
     public const float TopHeight = 84f;
     public const float BottomHeight = 60f;
 
-    public static (SlideUI Top, SlideUI Bottom) Build(Transform canvas, CarDesign car)
+    public static (SlideUI Top, SlideUI Bottom) Build(Transform canvas, CarDesign? car)
     {
         var top = Bar(canvas, "TopBar", Top, TopHeight, MenuManager.TopBarOut);
         var levels = Math.Clamp(Prefs.GetInt(StaticVariables.sv_iprefLevels, 1), 1, 24);
-        Chip(top, "Car", $"Your car: {car.Name}", Left, new Vector2(24f, 0f), 360f);
+        Chip(top, "Car", $"Your car: {car?.Name ?? "none"}", Left, new Vector2(24f, 0f), 360f);
         Chip(top, "Levels", $"Levels open: {levels} / 24", Centre, Vector2.Zero, 300f);
         var coins = Chip(top, "Coins", "0", Right, new Vector2(-24f, 0f), 230f);
         Picture(coins.Chip, "Coin", Sprites.Coin, new Vector2(-80f, 0f), new Vector2(44f, 44f), Color.White);

@@ -19,7 +19,8 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         var cars = CarTable.Load(ContentFolder.Cars);
-        var shown = cars[Math.Clamp(Prefs.GetInt(PrefKeys.CurCar, 1), 1, cars.Cars.Count)];
+        // Without a car table (its problems are logged) the turntable stands empty.
+        CarDesign? shown = cars.Cars.Count > 0 ? cars[Math.Clamp(Prefs.GetInt(PrefKeys.CurCar, 1), 1, cars.Cars.Count)] : null;
         var menuCar = MenuStage.Build(cars, shown);
 
         var router = new GameObject("Router").AddComponent<UIInputHandler>();

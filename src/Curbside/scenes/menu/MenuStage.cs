@@ -20,7 +20,7 @@ internal static class MenuStage
     private const float ViewRadius = 260f;
 
     /// <summary>Builds the stage and returns the display car, hidden until the intro shows it.</summary>
-    public static GameObject Build(CarTable cars, CarDesign shown)
+    public static GameObject Build(CarTable cars, CarDesign? shown)
     {
         var layout = CityLayout.Load(ContentFolder.City(1));
         var frame = layout.Lot(Lot)?.Frame ?? default;
@@ -62,7 +62,7 @@ internal static class MenuStage
         camera.GameObject.AddComponent<AudioListener>();
     }
 
-    private static GameObject Turntable(Transform stage, CarDesign shown)
+    private static GameObject Turntable(Transform stage, CarDesign? shown)
     {
         Place(stage, "Glow", Primitives.Cylinder(3.45f, 0.06f, 48), new Material("Turntable Glow") { Color = Color.FromHex("#FFC93C"), Lit = false }, new Vector3(0f, 0.03f, 0f));
         Place(stage, "Plinth", Primitives.Cylinder(3.3f, 0.12f, 48), Paint("Plinth", "#2A3440"), new Vector3(0f, 0.09f, 0f));
@@ -71,7 +71,7 @@ internal static class MenuStage
         table.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.6f);
         table.AddComponent<DisplayTurntable>();
         Place(table.Transform, "Deck", Primitives.Cylinder(3.1f, 0.04f, 48), Paint("Deck", "#DDE3EA"), new Vector3(0f, -0.02f, 0f));
-        var car = CarFactory.ParkedCarLook(shown, table.Transform);
+        var car = shown is null ? new GameObject("Menucar", table.Transform) : CarFactory.ParkedCarLook(shown, table.Transform);
         car.Name = "Menucar";
         car.SetActive(false);
         return car;
