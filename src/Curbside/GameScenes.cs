@@ -1,13 +1,14 @@
 using Curbside.Engine;
 using Curbside.Scenes;
 using Curbside.Scenes.Loading;
+using Curbside.Scenes.Menu;
 using Curbside.Scenes.Screens;
 
 namespace Curbside;
 
 /// <summary>
-/// The game's scene catalogue, in build order. Until the menu, showroom and level selection exist, the
-/// loading scene comes first, so a scene change to one of them falls back to the first city.
+/// The game's scene catalogue, in build order: the menu first (until the services kit's opening scene comes
+/// before it), the showroom and the level selection, the loading scene, the three gameplay scenes, then the previews.
 /// </summary>
 public static class GameScenes
 {
@@ -20,6 +21,8 @@ public static class GameScenes
 
     public static SceneCatalog Create(LaunchSettings settings) =>
         new SceneCatalog()
+            .Add(MenuScene.Name, MenuScene.Build)
+            // "CarSelection" and "LevelSelection" follow the menu here.
             .Add(LoadingScene.Name, LoadingScene.Build)
             .Add(GameplayScene.CityDay1.Name, Gameplay(GameplayScene.CityDay1, settings))
             .Add(GameplayScene.CityDay2.Name, Gameplay(GameplayScene.CityDay2, settings))

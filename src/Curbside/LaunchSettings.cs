@@ -1,6 +1,7 @@
 using Curbside.Engine;
 using Curbside.Scenes;
 using Curbside.Scenes.Loading;
+using Curbside.Scenes.Menu;
 using Curbside.State;
 
 namespace Curbside;
@@ -25,9 +26,10 @@ public sealed record LaunchSettings
 
     /// <summary>
     /// The scene the run opens: for a level, the loading page, which then opens its gameplay scene (the one
-    /// asked for, else the first city until the menu exists); any other scene as it is.
+    /// asked for, else the first city); for a run that asks for nothing, the loading page too, which shows at
+    /// once and then opens the menu; any other scene as it is.
     /// </summary>
-    public string FirstScene => GameplayScene.Named(PlayScene) is null ? PlayScene : LoadingScene.Name;
+    public string FirstScene => AsksForNothing || GameplayScene.Named(PlayScene) is not null ? LoadingScene.Name : PlayScene;
 
     /// <summary>Why the scene asked for cannot play the level asked for; null when it can.</summary>
     public string? Problem =>
@@ -35,7 +37,10 @@ public sealed record LaunchSettings
             ? $"\"{gameplay.Name}\" has no level {level}; it plays levels {string.Join(", ", gameplay.Levels)}"
             : null;
 
-    private string PlayScene => Scene ?? GameplayScene.CityDay1.Name;
+    private bool AsksForNothing => Scene is null && Level is null && Car is null && !Autoplay;
+
+    /// <summary>The scene asked for; without one, the menu, or the first city when a level, car or autopilot is asked for.</summary>
+    private string PlayScene => Scene ?? (AsksForNothing ? MenuScene.Name : GameplayScene.CityDay1.Name);
 
     /// <summary>
     /// Before the first scene loads (with the host running): picks the level, car and scene as the level
@@ -44,6 +49,7 @@ public sealed record LaunchSettings
     /// </summary>
     public void Apply()
     {
+        if (AsksForNothing) StaticVariables.sv_sLoadScene = MenuScene.Name;
         if (GameplayScene.Named(PlayScene) is not { } gameplay) return;
         StaticVariables.sv_ilevelSelected = Level ?? gameplay.Levels[0];
         StaticVariables.sv_iselectedCar = Car ?? 1;

@@ -15,6 +15,10 @@ public static class Time
     public static float RealTime => (float)Clock.RealTime;
     public static float FixedDeltaTime => Clock.FixedDeltaTime;
     public static int FrameCount => Clock.FrameCount;
+    /// <summary>The local date and time: the machine's in a window, the host's own (which tests set) headless.</summary>
+    public static DateTime Now => GameHost.Running.LocalTime;
+    /// <summary>Today's local date, at midnight.</summary>
+    public static DateTime Today => Now.Date;
     /// <summary>How far the frame is between the last fixed step and the next one (0 to 1).</summary>
     public static float FixedInterpolation => Clock.FixedInterpolation;
 }

@@ -67,6 +67,9 @@ public abstract class GameHost : IDisposable
     public SceneCatalog Catalog => Scenes.Catalog;
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The local date and time the game reads through <see cref="Time.Now"/>.</summary>
+    public virtual DateTime LocalTime => DateTime.Now;
+
     internal Clock Clock { get; private set; }
     internal BehaviourRunner Behaviours { get; private set; }
     internal RoutineRunner Routines { get; private set; }

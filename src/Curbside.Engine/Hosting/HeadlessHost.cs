@@ -17,6 +17,7 @@ public sealed class HeadlessHost : GameHost
     private readonly bool[] _fingersDown = new bool[InputState.MaxFingers];
     private readonly HashSet<GamepadButton> _buttons = [];
     private readonly float[] _axes = new float[Enum.GetValues<GamepadAxis>().Length];
+    private DateTime _localTime = DateTime.Now;
 
     public HeadlessHost(SceneCatalog catalog, HostOptions? options = null)
         : base(catalog, options ?? new HostOptions())
@@ -27,6 +28,12 @@ public sealed class HeadlessHost : GameHost
     /// <summary>Seconds each frame lasts; 60 frames a second unless changed.</summary>
     public float FrameTime { get; set; } = 1f / 60f;
 
+    /// <summary>
+    /// The host's own local date and time: the machine's when the host starts, then on by each frame's time.
+    /// A simulated new process keeps it, as a restarted program keeps the machine's clock.
+    /// </summary>
+    public override DateTime LocalTime => _localTime;
+
     public IReadOnlyList<string> LogLines => LogBook.Lines;
 
     /// <summary>Names of the clips played, in order; nothing is heard.</summary>
@@ -35,9 +42,12 @@ public sealed class HeadlessHost : GameHost
     /// <summary>Addresses the game opened; they are logged, never handed to the system.</summary>
     public IReadOnlyList<string> OpenedUrls => App.OpenedUrls;
 
+    /// <summary>Sets the local date and time; it runs on from there with the frames (a day on, a day back).</summary>
+    public void SetLocalTime(DateTime time) => _localTime = time;
+
     public void StepFrames(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) RunFrame(FrameTime);
+        for (int i = 0; i < frames; i++) Step();
     }
 
     /// <summary>Runs as many frames as fit in <paramref name="seconds"/> of real time.</summary>
@@ -50,7 +60,7 @@ public sealed class HeadlessHost : GameHost
         for (int i = 0; i < frames; i++)
         {
             if (condition()) return true;
-            RunFrame(FrameTime);
+            Step();
         }
         return condition();
     }
@@ -104,6 +114,12 @@ public sealed class HeadlessHost : GameHost
         _buttons.Clear();
         Array.Clear(_axes);
         RestartWorld();
+    }
+
+    private void Step()
+    {
+        _localTime += TimeSpan.FromSeconds(FrameTime);
+        RunFrame(FrameTime);
     }
 
     protected override void PollInput(InputState input)

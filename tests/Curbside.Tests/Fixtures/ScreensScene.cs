@@ -8,7 +8,7 @@ namespace Curbside.Tests.Fixtures;
 
 /// <summary>
 /// The gameplay screens with their router and sound over an empty play area, the services recorders and,
-/// for the router's menu commands, the front end's stand-ins; beside it the loading scene and empty targets.
+/// for the router's showroom and level-selection commands, the front end's stand-ins; beside it the loading scene and empty targets.
 /// </summary>
 public sealed class ScreensScene : IDisposable
 {
@@ -63,7 +63,6 @@ public sealed class ScreensScene : IDisposable
         Banner = services.AddComponent<BannerRecorder>();
         Analytics = services.AddComponent<AnalyticsRecorder>();
         var frontEnd = new GameObject("FrontEnd");
-        frontEnd.AddComponent<MenuRecorder>(r => r.Calls = Calls);
         frontEnd.AddComponent<LevelSelectionRecorder>(r => r.Calls = Calls);
         frontEnd.AddComponent<ShowroomRecorder>(r => r.Calls = Calls);
         Turntable = frontEnd.AddComponent<TurntableRecorder>(r => r.Calls = Calls);

@@ -25,6 +25,18 @@ public sealed class LaunchSettingsTests
     }
 
     [Fact]
+    public void WithoutArgumentsTheLoadingPageOpensTheMenu()
+    {
+        using var host = TestHost.Create();
+        var launch = new LaunchSettings();
+
+        launch.Apply();
+
+        Assert.Equal(("LoadScene", "MenuScene"), (launch.FirstScene, StaticVariables.sv_sLoadScene));
+        Assert.Equal("MenuScene", new LaunchSettings { Scene = "MenuScene" }.FirstScene);
+    }
+
+    [Fact]
     public void ASceneWithoutLevelsOpensAsItIs() => Assert.Equal("Gallery", new LaunchSettings { Scene = "Gallery" }.FirstScene);
 
     [Fact]

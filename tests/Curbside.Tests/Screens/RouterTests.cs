@@ -9,13 +9,8 @@ namespace Curbside.Tests.Screens;
 
 public sealed class RouterTests
 {
-    // Commands that call into the front end: each one's calls, and its guard on the menu state.
+    // Commands that call into the showroom: each one's calls; a command spelt otherwise does nothing.
     [Theory]
-    [InlineData("Settings", e_MenuState.Menu, "BarOut SettingsIn")]
-    [InlineData("Settings", e_MenuState.Settings, "")]
-    [InlineData("MenuHome", e_MenuState.Settings, "SettingsOut")]
-    [InlineData("MenuHome", e_MenuState.Menu, "")]
-    [InlineData("About About", e_MenuState.Menu, "AboutInfoIn AboutInfoOut")]
     [InlineData("NextCar PrevCar", e_MenuState.CarSelection, "NextCar PrevCar")]
     [InlineData("BuyCar", e_MenuState.CarSelection, "BuyVehicle 2")]
     [InlineData("settings", e_MenuState.Menu, "")]

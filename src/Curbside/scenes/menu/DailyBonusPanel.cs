@@ -1,0 +1,51 @@
+using System.Globalization;
+using System.Numerics;
+using Curbside.Engine;
+using Curbside.Engine.Tweening;
+using Curbside.Engine.UI;
+using Curbside.Frontend;
+using Curbside.Screens;
+using static Curbside.Scenes.Menu.MenuKit;
+using static Curbside.Scenes.Screens.ScreenKit;
+
+namespace Curbside.Scenes.Menu;
+
+/// <summary>The daily-bonus card: five day tiles with their coins, today's lit up, the reward line, claim and close.</summary>
+internal static class DailyBonusPanel
+{
+    public static readonly Vector3 OpenPosition = new(0f, -16f, 0f);
+    private static readonly Vector2 Size = new(960f, 480f);
+    private static readonly Vector2 TileSize = new(156f, 190f);
+
+    public static SlideUI Build(Transform canvas)
+    {
+        var card = Card(canvas, "DailyBonusPanel", new Vector2(MenuManager.PanelOut.X, MenuManager.PanelOut.Y), Size, "DAILY BONUS", Purple);
+        var highlights = new Image[5];
+        for (int day = 1; day <= 5; day++) highlights[day - 1] = Tile(card, day, (day - 3) * 182f);
+        var line = Label(card, "RewardLine", "", new Vector2(0f, -100f), new Vector2(880f, 44f), 30f, Ink);
+
+        DailyBonusUIHandler? handler = null;
+        var claim = PillButton(card, "Claim", "CLAIM", new Vector2(0f, -172f), new Vector2(280f, 76f), Green, () => handler!.OnClaimClick());
+        CloseCross(card, Size, () => handler!.OnCloseClick());
+        handler = card.GameObject.AddComponent<DailyBonusUIHandler>(h =>
+        {
+            h._TodayButton = highlights;
+            h._ClaimBonusTimer = line;
+            h.mBtn_claim = claim;
+        });
+        return Slides(card.GameObject, Ease.OutQuint);
+    }
+
+    /// <summary>One day's tile; returns its highlight, a gold frame behind it.</summary>
+    private static Image Tile(Transform card, int day, float x)
+    {
+        var centre = new Vector2(x, 48f);
+        var highlight = Picture(card, $"Today{day}", Sprites.Panel, centre, TileSize + new Vector2(20f, 20f), Gold);
+        var tile = Picture(card, $"Day{day}", Sprites.Panel, centre, TileSize, Well);
+        Label(tile.Transform, "Day", $"DAY {day}", new Vector2(0f, 66f), new Vector2(TileSize.X, 36f), 26f, Slate);
+        Picture(tile.Transform, "Coin", Sprites.Coin, new Vector2(0f, 4f), new Vector2(72f, 72f), Color.White);
+        string coins = DailyBonusScript.Reward(day).ToString("N0", CultureInfo.InvariantCulture) + (day == 5 ? "+" : "");
+        Label(tile.Transform, "Coins", coins, new Vector2(0f, -62f), new Vector2(TileSize.X, 40f), 32f, Ink);
+        return highlight;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Curbside.Content;
+using Curbside.Engine;
+using Curbside.Engine.Tweening;
+using Curbside.Engine.UI;
+using Curbside.Frontend;
+using Curbside.Screens;
+using static Curbside.Scenes.Menu.MenuKit;
+using static Curbside.Scenes.Screens.ScreenKit;
+
+namespace Curbside.Scenes.Menu;
+
+/// <summary>
+/// The menu's buttons: a row along the bottom that pops in (daily bonus, achievements, play, leaderboard,
+/// quit) and the more-games and settings buttons that slide in at the left.
+/// </summary>
+internal static class MenuButtons
+{
+    public static readonly Vector2 MoreGamesIn = new(36f, 76f);
+    public static readonly Vector2 SettingsIn = new(36f, -54f);
+
+    public static MenuPopUpEffects Row(Transform canvas, UIInputHandler router, Func<MenuManager> menu)
+    {
+        // The group sits at its parent's centre when it pops in, so it covers the canvas and the row is placed within it.
+        var group = RectTransform.CreateStretched("MenuButtons", canvas).Transform;
+        var row = Anchored(Rect("Row", group, new Vector2(0f, MenuBars.BottomHeight + 4f), new Vector2(900f, 180f)), Bottom).Transform;
+        var bonus = CaptionedButton(row, "DailyBonus", "Daily Bonus", new Vector2(-340f, 14f), 88f, Gold, MenuIcons.Gift, () => menu().DailyBonusIn(), overScene: true);
+        var achievements = CaptionedButton(row, "Achievements", "Achievements", new Vector2(-180f, 14f), 88f, Purple, MenuIcons.Trophy,
+            () => router.InputRecieved("Achievements"), overScene: true);
+        var play = CaptionedButton(row, "Play", "PLAY", new Vector2(0f, 30f), 136f, Green, Icons.Play, () => router.InputRecieved("Play"), overScene: true);
+        var leaderboard = CaptionedButton(row, "LeaderBoard", "Leaderboard", new Vector2(180f, 14f), 88f, Blue, MenuIcons.Podium,
+            () => router.InputRecieved("LeaderBoard"), overScene: true);
+        var quit = CaptionedButton(row, "Quit", "Quit", new Vector2(340f, 14f), 88f, Red, MenuIcons.Power, () => menu().ShowExitPage(true), overScene: true);
+
+        var popUps = group.GameObject.AddComponent<MenuPopUpEffects>(g =>
+            g.PopUpObjects = [bonus.GameObject, achievements.GameObject, play.GameObject, leaderboard.GameObject, quit.GameObject]);
+        group.GameObject.SetActive(false);
+        return popUps;
+    }
+
+    public static MenuButtonSlideHandler Side(Transform canvas, UIInputHandler router)
+    {
+        var side = RectTransform.CreateStretched("SideButtons", canvas).Transform;
+        var moreGames = SideButton(side, "MoreGames", "More Games", Icons.MoreGames, () => router.InputRecieved("MoreGames"));
+        var settings = SideButton(side, "Settings", "Settings", MenuIcons.Gear, () => router.InputRecieved("Settings"));
+        return side.GameObject.AddComponent<MenuButtonSlideHandler>(h =>
+        {
+            h.script_moreGames = Slides(moreGames, Ease.OutQuint);
+            h.script_settings = Slides(settings, Ease.OutQuint);
+            h.mv_mgPosi = MoreGamesIn;
+            h.mv_stsPosi = SettingsIn;
+            h.mf_animationTime = 0.6f;
+        });
+    }
+
+    private static GameObject SideButton(Transform side, string name, string caption, Sprite icon, Action onClick)
+    {
+        var button = CaptionedButton(side, name, caption, Vector2.Zero, 84f, Slate, icon, onClick, overScene: true);
+        Anchored(button, Left).AnchoredPosition = new Vector2(MenuButtonSlideHandler.OutPosition.X, MenuButtonSlideHandler.OutPosition.Y);
+        return button.GameObject;
+    }
+}
