@@ -1,7 +1,9 @@
 using Curbside.Engine;
 using Curbside.Scenes;
+using Curbside.Scenes.LevelSelection;
 using Curbside.Scenes.Loading;
 using Curbside.Scenes.Screens;
+using Curbside.Scenes.Showroom;
 
 namespace Curbside;
 
@@ -13,6 +15,8 @@ public static class GameScenes
 {
     public static SceneCatalog Create(LaunchSettings settings) =>
         new SceneCatalog()
+            .Add(ShowroomScene.Name, ShowroomScene.Build)
+            .Add(LevelSelectionScene.Name, LevelSelectionScene.Build)
             .Add(LoadingScene.Name, LoadingScene.Build)
             .Add(GameplayScene.CityDay1.Name, Gameplay(GameplayScene.CityDay1, settings))
             .Add(GameplayScene.CityDay2.Name, Gameplay(GameplayScene.CityDay2, settings))

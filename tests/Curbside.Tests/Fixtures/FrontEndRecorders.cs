@@ -1,10 +1,9 @@
 using System.Collections;
 using Curbside.Frontend;
-using Curbside.State;
 
 namespace Curbside.Tests.Fixtures;
 
-/// <summary>Stand-ins for the front end's controllers that write each call the router makes into one shared list.</summary>
+/// <summary>A stand-in for the menu's controller that writes each call the router makes into one shared list.</summary>
 public sealed class MenuRecorder : MenuManager
 {
     public List<string> Calls = [];
@@ -30,29 +29,4 @@ public sealed class MenuRecorder : MenuManager
         b_about = false;
         Calls.Add(nameof(AboutInfoOut));
     }
-}
-
-public sealed class LevelSelectionRecorder : LevelSelectionManager
-{
-    public List<string> Calls = [];
-
-    public override void ThemeLoad() => Calls.Add($"{nameof(ThemeLoad)} {StaticVariables.sv_iInitialLevel}");
-}
-
-public sealed class CarouselRecorder : SwipeControl;
-
-public sealed class ShowroomRecorder : CarSelectionUIHandler
-{
-    public List<string> Calls = [];
-
-    public override void BuyVehicle(int _index) => Calls.Add($"{nameof(BuyVehicle)} {_index}");
-}
-
-public sealed class TurntableRecorder : CameraHandler
-{
-    public List<string> Calls = [];
-
-    public override void NextCar() => Calls.Add(nameof(NextCar));
-
-    public override void PrevCar() => Calls.Add(nameof(PrevCar));
 }
