@@ -13,20 +13,21 @@ public sealed class FrontEndScene : IDisposable
 
     private readonly string _name;
     private readonly Action<Scene> _build;
+    private readonly int _screenWidth;
 
-    private FrontEndScene(string name, Action<Scene> build)
+    private FrontEndScene(string name, Action<Scene> build, int screenWidth)
     {
         _name = name;
         _build = build;
+        _screenWidth = screenWidth;
     }
 
-    public int ScreenWidth { get; init; } = 1280;
     public HeadlessHost Host { get; private set; } = null!;
     public UIInputHandler Router => GameObject.Find("UIInputHandler")!.GetComponent<UIInputHandler>()!;
 
-    public static FrontEndScene Showroom() => new(ShowroomScene.Name, ShowroomScene.Build);
+    public static FrontEndScene Showroom() => new(ShowroomScene.Name, ShowroomScene.Build, 1280);
 
-    public static FrontEndScene LevelSelection() => new(LevelSelectionScene.Name, LevelSelectionScene.Build);
+    public static FrontEndScene LevelSelection(int screenWidth = 1280) => new(LevelSelectionScene.Name, LevelSelectionScene.Build, screenWidth);
 
     /// <summary>Opens the scene on a data folder prepared by <paramref name="beforeLoad"/>, and runs its first frame.</summary>
     public FrontEndScene Load(Action? beforeLoad = null, string? dataDirectory = null)
@@ -41,7 +42,7 @@ public sealed class FrontEndScene : IDisposable
             DataDirectory = dataDirectory ?? TestHost.NewDataDirectory(),
             EchoLogToConsole = false,
             ResetStatics = StaticVariables.ResetForNewProcess,
-            ScreenWidth = ScreenWidth,
+            ScreenWidth = _screenWidth,
         });
         beforeLoad?.Invoke();
         Host.LoadScene(_name);
