@@ -83,6 +83,7 @@ public sealed class CameraHandler : Behaviour
 
     private void Show(int car)
     {
+        if (car < 1 || car > mt_vehicleArray.Length) return;
         for (var i = 0; i < mt_vehicleArray.Length; i++) mt_vehicleArray[i].SetActive(i == car - 1);
         var mark = mt_vehicleArray[car - 1].Transform.GetChild(0);
         Tween.MoveTo(cameeracar, mark.Position, new TweenArgs { Duration = 0.5f, Ease = Ease.OutSine, IsLocal = true });
