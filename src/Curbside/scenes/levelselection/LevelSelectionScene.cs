@@ -53,18 +53,19 @@ public static class LevelSelectionScene
         var row = new GameObject("Row", carousel.Transform);
         row.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
         var swipe = row.AddComponent<SwipeControl>();
+        var cards = new GameObject("Cards", row.Transform);
         var items = new Transform[LevelSelectionManager.LevelCount];
         var locks = new GameObject[items.Length];
         for (var i = 0; i < items.Length; i++)
         {
-            var item = new GameObject($"Level {i + 1}", row.Transform);
+            var item = new GameObject($"Level {i + 1}", cards.Transform);
             item.AddComponent<SpriteRenderer>(s =>
             {
                 s.Sprite = LevelArt.Card(i + 1);
                 s.Size = CardSize;
             });
             var mark = new GameObject("Lock", item.Transform);
-            mark.Transform.LocalPosition = new Vector3(0f, 0.78f, -0.05f);
+            mark.Transform.LocalPosition = new Vector3(0f, 0.78f, -0.3f);
             mark.AddComponent<SpriteRenderer>(s =>
             {
                 s.Sprite = Sprites.Padlock;
@@ -81,6 +82,6 @@ public static class LevelSelectionScene
             k.onBack = () => router.InputRecieved("LevelBack");
         });
 
-        LevelSelectionUi.Build(router, swipe, carousel, locks);
+        LevelSelectionUi.Build(router, swipe, carousel, locks, [cards, glow.GameObject]);
     }
 }

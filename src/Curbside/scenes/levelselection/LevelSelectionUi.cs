@@ -21,7 +21,7 @@ public static class LevelSelectionUi
     public static readonly Vector2 MoreIn = new(-568f, -292f), MoreOut = new(-760f, -292f);
     public static readonly Vector2 SelectIn = new(0f, -292f), SelectOut = new(0f, -470f);
 
-    public static LevelSelectionManager Build(UIInputHandler router, SwipeControl swipe, GameObject carousel, GameObject[] locks)
+    public static LevelSelectionManager Build(UIInputHandler router, SwipeControl swipe, GameObject carousel, GameObject[] locks, GameObject[] world)
     {
         var canvasObject = new GameObject("LevelSelectionCanvas");
         canvasObject.AddComponent<Canvas>();
@@ -42,8 +42,8 @@ public static class LevelSelectionUi
         var coins = CoinCounter(root, new Vector2(505f, 300f));
 
         LevelSelectionManager? manager = null;
-        var city = Page(root, "EnvironamentPage", "SELECT CITY", "OLD TOWN", "Daytime streets, 24 parking levels", Blue, "DRIVE", () => manager!.LevelPage(), router);
-        var mode = Page(root, "ModeSelectionPage", "SELECT MODE", "PARKING CHALLENGE", "Beat the clock, dodge the cones", Orange, "PLAY", () => manager!.ShowEnvironmanetPage(), router);
+        var city = Page(root, "EnvironamentPage", "SELECT CITY", "OLD TOWN", "Daytime streets, 24 parking levels", Blue, "DRIVE", () => manager!.LevelPage(), router, world);
+        var mode = Page(root, "ModeSelectionPage", "SELECT MODE", "PARKING CHALLENGE", "Beat the clock, dodge the cones", Orange, "PLAY", () => manager!.ShowEnvironmanetPage(), router, world);
         var loading = LoadingOverlay(root);
 
         manager = canvasObject.AddComponent<LevelSelectionManager>(m =>
@@ -65,8 +65,9 @@ public static class LevelSelectionUi
         return manager;
     }
 
-    /// <summary>A full-screen page with a title, one choice on a card with its button, and a back button; hidden until shown.</summary>
-    private static GameObject Page(Transform root, string name, string title, string choice, string line, Color color, string action, Action onChoose, UIInputHandler router)
+    /// <summary>A full-screen page with a title, one choice on a card with its button, and a back button; hidden until shown, and hiding the world while it shows.</summary>
+    private static GameObject Page(Transform root, string name, string title, string choice, string line, Color color, string action, Action onChoose,
+        UIInputHandler router, GameObject[] world)
     {
         var page = RectTransform.CreateStretched(name, root).GameObject.AddComponent<Image>(i => i.Color = Night).Transform;
         Picture(page, "Glow", Sprites.Circle, new Vector2(0f, -40f), new Vector2(1300f, 1000f), color.WithAlpha(0.07f));
@@ -80,6 +81,7 @@ public static class LevelSelectionUi
         Label(card, "Choice", choice, new Vector2(0f, -12f), new Vector2(520f, 56f), 40f, Ink);
         Label(card, "Line", line, new Vector2(0f, -60f), new Vector2(520f, 36f), 26f, Muted, style: FontStyle.Normal);
         PillButton(card, "Choose", new Vector2(0f, -130f), new Vector2(260f, 78f), Green, action, onChoose);
+        page.GameObject.AddComponent<CoversWorld>(c => c.world = world);
         page.GameObject.SetActive(false);
         return page.GameObject;
     }
