@@ -82,6 +82,19 @@ public sealed class ShowroomTests
     }
 
     [Fact]
+    public void ACarBoughtBeforeOpensOwned()
+    {
+        using var scene = FrontEndScene.Showroom().Load(() =>
+        {
+            Prefs.SetInt(PrefKeys.CurCar, 3);
+            Prefs.SetString(StaticVariables.sv_prefVehiclesBought, "10100000000000000000");
+        });
+
+        Assert.True(Screen.script_select.GameObject.ActiveSelf);
+        Assert.False(Screen.script_costPanel.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void SteppingToTheSecondCarFillsItsBarsAndShowsItsCost()
     {
         using var scene = FrontEndScene.Showroom().Load();

@@ -10,8 +10,11 @@ namespace Curbside.Scenes.LevelSelection;
 /// </summary>
 public static class LevelArt
 {
-    private static readonly Sprite?[] Cards = new Sprite?[24];
+    private static readonly Sprite?[] Cards = new Sprite?[Frontend.LevelSelectionManager.LevelCount];
     private static readonly Color Ink = Color.FromHex("#1E2A36");
+
+    // Each level's car has its own colour, round the wheel of hues.
+    private static readonly Color[] Hues = new[] { "#E5484D", "#FF9F1C", "#2DBE60", "#1E88FF", "#8E5CF7", "#F5C518" }.Select(Color.FromHex).ToArray();
 
     // Which of the seven segments (top, top right, bottom right, bottom, bottom left, top left, middle) light each digit.
     private static readonly int[] Segments = [0b0111111, 0b0000110, 0b1011011, 0b1001111, 0b1100110, 0b1101101, 0b1111101, 0b0000111, 0b1111111, 0b1101111];
@@ -46,12 +49,7 @@ public static class LevelArt
         Sdf.Union(Sdf.Capsule(p, new(-0.31f, -0.12f), new(-0.31f, 0.62f), 0.022f), Sdf.Capsule(p, new(0.31f, -0.12f), new(0.31f, 0.62f), 0.022f)),
         Sdf.Capsule(p, new(-0.31f, 0.62f), new(0.31f, 0.62f), 0.022f));
 
-    // Each level's car in its own colour round the wheel of hues.
-    private static Color Hue(int level)
-    {
-        Color[] hues = [Color.FromHex("#E5484D"), Color.FromHex("#FF9F1C"), Color.FromHex("#2DBE60"), Color.FromHex("#1E88FF"), Color.FromHex("#8E5CF7"), Color.FromHex("#F5C518")];
-        return hues[(level - 1) % hues.Length];
-    }
+    private static Color Hue(int level) => Hues[(level - 1) % Hues.Length];
 
     /// <summary>The level's number in rounded seven-segment digits, its strokes worked out once for the whole card.</summary>
     private static Func<Vector2, float> Number(int level)

@@ -17,11 +17,11 @@ public static class LevelSelectionScene
 {
     public const string Name = "LevelSelection";
 
-    /// <summary>The cards' width and height in world units; neighbours stand a fifth of that width apart.</summary>
+    /// <summary>The cards' width and height in world units; the row stands them 5 apart.</summary>
     public static readonly Vector2 CardSize = new(4f, 4.8f);
 
     /// <summary>The carousel's size before the intro grows it to full size.</summary>
-    public const float StartScale = 0.6f;
+    private const float StartScale = 0.6f;
 
     private static readonly Color Sky = Color.FromHex("#10243C");
 

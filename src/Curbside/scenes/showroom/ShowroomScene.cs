@@ -43,13 +43,14 @@ public static class ShowroomScene
         SceneSound.Build();
 
         var router = new GameObject("UIInputHandler").AddComponent<UIInputHandler>();
-        var ui = ShowroomUi.Build(router, cars);
+        // The screen starts first: the turntable's first look at the car reads the ownership the screen loads.
+        var changeGroup = ShowroomUi.Build(router, cars);
         var models = cars.Select(car => Car(car, spots[car.Number - 1], world)).ToArray();
         var turntable = new GameObject("CameraHandler").AddComponent<CameraHandler>(h =>
         {
             h.mt_vehicleArray = models;
             h.mv_camPosiArray = models.Select(model => model.Transform.GetChild(0).Position).ToArray();
-            h.mg_btnChangeGroup = ui.ChangeGroup;
+            h.mg_btnChangeGroup = changeGroup;
             h.cameeracar = camera.GameObject;
         });
         turntable.GameObject.AddComponent<FrontEndKeys>(k =>

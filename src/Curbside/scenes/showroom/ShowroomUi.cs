@@ -24,9 +24,8 @@ public static class ShowroomUi
 
     private static readonly Vector2 BarSize = new(340f, 22f);
 
-    public sealed record Parts(CarSelectionUIHandler Handler, GameObject ChangeGroup);
-
-    public static Parts Build(UIInputHandler router, IReadOnlyList<CarDesign> cars)
+    /// <summary>Builds the screen with its handler; returns the group of next and previous buttons, hidden until a car shows.</summary>
+    public static GameObject Build(UIInputHandler router, IReadOnlyList<CarDesign> cars)
     {
         var canvasObject = new GameObject("CarSelectionCanvas");
         canvasObject.AddComponent<Canvas>();
@@ -64,7 +63,7 @@ public static class ShowroomUi
         cost.GameObject.SetActive(false);
 
         var loading = LoadingOverlay(root);
-        var handler = canvasObject.AddComponent<CarSelectionUIHandler>(h =>
+        canvasObject.AddComponent<CarSelectionUIHandler>(h =>
         {
             h.script_Title = Slides(title.GameObject, Ease.OutBack);
             h.script_back = Slides(back.GameObject, Ease.OutBack);
@@ -83,7 +82,7 @@ public static class ShowroomUi
             h.mg_buyBtn = buy.GameObject;
             h.LoadingPage = loading;
         });
-        return new Parts(handler, group);
+        return group;
     }
 
     /// <summary>A bar's caption over its track, and the fill that grows from the left; returns the fill.</summary>
