@@ -12,27 +12,29 @@ public sealed class FrontEndScene : IDisposable
     private static readonly string[] Elsewhere = ["MenuScene", UIInputHandler.LoadingSceneName];
 
     private readonly string _name;
-    private readonly Action<Scene> _build;
+    private readonly Action<SceneCatalog> _add;
     private readonly int _screenWidth;
 
-    private FrontEndScene(string name, Action<Scene> build, int screenWidth)
+    private FrontEndScene(string name, Action<SceneCatalog> add, int screenWidth)
     {
         _name = name;
-        _build = build;
+        _add = add;
         _screenWidth = screenWidth;
     }
 
     public HeadlessHost Host { get; private set; } = null!;
     public UIInputHandler Router => GameObject.Find("UIInputHandler")!.GetComponent<UIInputHandler>()!;
 
-    public static FrontEndScene Showroom() => new(ShowroomScene.Name, ShowroomScene.Build, 1280);
+    public static FrontEndScene Showroom() => new(ShowroomScene.Name, catalog => catalog.Add(ShowroomScene.Name, ShowroomScene.Build), 1280);
 
-    public static FrontEndScene LevelSelection(int screenWidth = 1280) => new(LevelSelectionScene.Name, LevelSelectionScene.Build, screenWidth);
+    public static FrontEndScene LevelSelection(int screenWidth = 1280) =>
+        new(LevelSelectionScene.Name, catalog => catalog.Add(LevelSelectionScene.Name, LevelSelectionScene.Build), screenWidth);
 
     /// <summary>Opens the scene on a data folder prepared by <paramref name="beforeLoad"/>, and runs its first frame.</summary>
     public FrontEndScene Load(Action? beforeLoad = null, string? dataDirectory = null)
     {
-        var catalog = new SceneCatalog().Add(_name, _build);
+        var catalog = new SceneCatalog();
+        _add(catalog);
         foreach (var name in Elsewhere) catalog.Add(name, _ => { });
         if (_name != ShowroomScene.Name) catalog.Add(ShowroomScene.Name, _ => { });
         if (_name != LevelSelectionScene.Name) catalog.Add(LevelSelectionScene.Name, _ => { });

@@ -25,7 +25,18 @@ public static class LevelSelectionScene
 
     private static readonly Color Sky = Color.FromHex("#10243C");
 
-    public static void Build(Scene scene)
+    /// <summary>Paints the level cards first, one a step, so a background load shows its progress; then builds the scene.</summary>
+    public static IEnumerable<float> Build(Scene scene)
+    {
+        for (var level = 1; level <= LevelSelectionManager.LevelCount; level++)
+        {
+            LevelArt.Card(level);
+            yield return level / (LevelSelectionManager.LevelCount + 1f);
+        }
+        BuildObjects();
+    }
+
+    private static void BuildObjects()
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>(c =>
         {
