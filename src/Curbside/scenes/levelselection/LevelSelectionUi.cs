@@ -70,7 +70,7 @@ public static class LevelSelectionUi
         UIInputHandler router, GameObject[] world)
     {
         var page = RectTransform.CreateStretched(name, root).GameObject.AddComponent<Image>(i => i.Color = Night).Transform;
-        Picture(page, "Glow", Sprites.Circle, new Vector2(0f, -40f), new Vector2(1300f, 1000f), color.WithAlpha(0.07f));
+        Picture(page, "Glow", Sprites.Circle, new Vector2(0f, -40f), new Vector2(1300f, 1000f), Blue.WithAlpha(0.08f));
         Heading(page, "Title", title, new Vector2(0f, 292f), 50f);
         RoundButton(page, "Back", BackIn, 78f, Slate, Icons.Home, () => router.InputRecieved("LevelBack"));
         var card = Rect("Card", page, new Vector2(0f, -10f), new Vector2(560f, 380f)).Transform;
