@@ -10,7 +10,8 @@ namespace Curbside.Bench;
 /// in alternating blocks so that all see the same machine load: the gallery as it opens (the 3D showcase
 /// with the widget cards over it), which the budget is for, and the 3D alone (cards hidden). Needs a display, e.g.
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Curbside.Bench -- frames 1500
-/// ("frames gameplay" measures a level instead, see <see cref="GameplayFrameHarness"/>, and "frames menu" the main menu).
+/// ("frames gameplay" measures a level instead, see <see cref="GameplayFrameHarness"/>, "frames menu" the main menu
+/// and "frames frontend" the showroom and level selection, see <see cref="FrontEndFrameHarness"/>).
 /// </summary>
 public static class FrameHarness
 {
@@ -24,9 +25,13 @@ public static class FrameHarness
             Console.Error.WriteLine($"frames: {missing}; run it under xvfb-run");
             return 2;
         }
-        return args.Length > 0 && args[0] == "gameplay" ? GameplayFrameHarness.Run(args[1..])
-            : args.Length > 0 && args[0] == "menu" ? MenuFrameHarness.Run(args[1..])
-            : RunGallery(args);
+        return (args.Length > 0 ? args[0] : "") switch
+        {
+            "gameplay" => GameplayFrameHarness.Run(args[1..]),
+            "menu" => MenuFrameHarness.Run(args[1..]),
+            "frontend" => FrontEndFrameHarness.Run(args[1..]),
+            _ => RunGallery(args),
+        };
     }
 
     private static int RunGallery(string[] args)

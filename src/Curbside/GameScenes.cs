@@ -1,8 +1,10 @@
 using Curbside.Engine;
 using Curbside.Scenes;
+using Curbside.Scenes.LevelSelection;
 using Curbside.Scenes.Loading;
 using Curbside.Scenes.Menu;
 using Curbside.Scenes.Screens;
+using Curbside.Scenes.Showroom;
 
 namespace Curbside;
 
@@ -22,7 +24,8 @@ public static class GameScenes
     public static SceneCatalog Create(LaunchSettings settings) =>
         new SceneCatalog()
             .Add(MenuScene.Name, MenuScene.Build)
-            // "CarSelection" and "LevelSelection" follow the menu here.
+            .Add(ShowroomScene.Name, ShowroomScene.Build)
+            .Add(LevelSelectionScene.Name, LevelSelectionScene.Build)
             .Add(LoadingScene.Name, LoadingScene.Build)
             .Add(GameplayScene.CityDay1.Name, Gameplay(GameplayScene.CityDay1, settings))
             .Add(GameplayScene.CityDay2.Name, Gameplay(GameplayScene.CityDay2, settings))

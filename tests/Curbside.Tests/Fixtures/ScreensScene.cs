@@ -8,7 +8,7 @@ namespace Curbside.Tests.Fixtures;
 
 /// <summary>
 /// The gameplay screens with their router and sound over an empty play area, the services recorders and,
-/// for the router's showroom and level-selection commands, the front end's stand-ins; beside it the loading scene and empty targets.
+/// beside it the loading scene and empty targets.
 /// </summary>
 public sealed class ScreensScene : IDisposable
 {
@@ -27,10 +27,6 @@ public sealed class ScreensScene : IDisposable
     public ServicesRecorder Services { get; private set; } = null!;
     public BannerRecorder Banner { get; private set; } = null!;
     public AnalyticsRecorder Analytics { get; private set; } = null!;
-    public CarouselRecorder Carousel { get; private set; } = null!;
-    public TurntableRecorder Turntable { get; private set; } = null!;
-    /// <summary>What the front end's stand-ins were asked, in order.</summary>
-    public List<string> Calls { get; } = [];
 
     public ScreensScene Load(Action? beforeLoad = null)
     {
@@ -62,10 +58,5 @@ public sealed class ScreensScene : IDisposable
         Services = services.AddComponent<ServicesRecorder>();
         Banner = services.AddComponent<BannerRecorder>();
         Analytics = services.AddComponent<AnalyticsRecorder>();
-        var frontEnd = new GameObject("FrontEnd");
-        frontEnd.AddComponent<LevelSelectionRecorder>(r => r.Calls = Calls);
-        frontEnd.AddComponent<ShowroomRecorder>(r => r.Calls = Calls);
-        Turntable = frontEnd.AddComponent<TurntableRecorder>(r => r.Calls = Calls);
-        Carousel = frontEnd.AddComponent<CarouselRecorder>();
     }
 }

@@ -9,38 +9,6 @@ namespace Curbside.Tests.Screens;
 
 public sealed class RouterTests
 {
-    // Commands that call into the showroom: each one's calls; a command spelt otherwise does nothing.
-    [Theory]
-    [InlineData("NextCar PrevCar", e_MenuState.CarSelection, "NextCar PrevCar")]
-    [InlineData("BuyCar", e_MenuState.CarSelection, "BuyVehicle 2")]
-    [InlineData("settings", e_MenuState.Menu, "")]
-    public void FrontEndCommandsCallTheirControllers(string commands, e_MenuState state, string calls)
-    {
-        using var scene = new ScreensScene { MenuState = state }.Load();
-        scene.Turntable.mi_carIndex = 3;
-
-        foreach (var command in commands.Split(' ')) scene.Router.InputRecieved(command);
-        scene.Host.StepSeconds(0.2f);
-
-        Assert.Equal(calls, string.Join(' ', scene.Calls));
-        Assert.All(commands.Split(' '), command => Assert.Contains(scene.Host.LogLines, line => line.EndsWith("Dummy" + command)));
-    }
-
-    [Theory]
-    [InlineData(3, 3, "")]
-    [InlineData(3, 4, "ThemeLoad 4")]
-    [InlineData(0, 1, "ThemeLoad 1")]
-    public void LevelSelectStartsOnlyAnUnlockedLevel(int carouselIndex, int unlocked, string calls)
-    {
-        using var scene = new ScreensScene().Load(() => Prefs.SetInt(StaticVariables.sv_iprefLevels, unlocked));
-        scene.Carousel.currentValue = carouselIndex;
-
-        scene.Router.InputRecieved("LevelSelect");
-
-        Assert.Equal(calls, string.Join(' ', scene.Calls));
-        Assert.Equal(calls.Length > 0 ? carouselIndex + 1 : 0, StaticVariables.sv_iInitialLevel);
-    }
-
     [Fact]
     public void TheGamesServiceAndTheStoreAreOpenedForTheirCommands()
     {
@@ -57,23 +25,16 @@ public sealed class RouterTests
     // Scene changes: the target the loading scene is given, and the scene that opens.
     [Theory]
     [InlineData("Play", "", "CarSelection")]
-    [InlineData("CarSelect", "LevelSelection", "LoadScene")]
     [InlineData("CarBack", "MenuScene", "LoadScene")]
     [InlineData("LevelBack", "CarSelection", "LoadScene")]
     public void SceneCommandsOpenTheirScene(string command, string target, string opened)
     {
         using var scene = new ScreensScene().Load();
-        scene.Turntable.mi_carIndex = 3;
 
         scene.Router.InputRecieved(command);
 
         Assert.Equal(target, StaticVariables.sv_sLoadScene);
         Assert.Equal(opened, SceneManager.ActiveScene.Name);
-        if (command == "CarSelect")
-        {
-            Assert.Equal(3, StaticVariables.sv_iselectedCar);
-            Assert.Equal(3, Prefs.GetInt("CurCar"));
-        }
     }
 
     // Leaving a level: the loading panel and the advert decision at once, the loading scene 1.5 s later.
@@ -124,7 +85,6 @@ public sealed class RouterTests
         scene.Host.StepSeconds(2f);
 
         Assert.Contains(scene.Host.LogLines, line => line.EndsWith("DummyJump"));
-        Assert.Empty(scene.Calls);
         Assert.Empty(scene.Services.Pages);
         Assert.Equal("", StaticVariables.sv_sLoadScene);
         Assert.Equal(e_MenuState.Menu, StaticVariables.enum_MenuState);

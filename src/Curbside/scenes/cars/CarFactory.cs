@@ -39,15 +39,7 @@ public static class CarFactory
         GameLayers.Define();
         var g = new CarGeometry(design);
         var car = new GameObject(design.Name, parent) { Tag = PlayerTag, Layer = GameLayers.Player };
-
-        var surfaces = CarSurfaces.Separate();
-        CarBodyBuilder.Build(g, design.Colours, CarDetail.Full, surfaces);
-        Part(car, "Body", surfaces.Paint, CarMaterials.Paint);
-        Part(car, "Trim", surfaces.Trim, CarMaterials.Trim);
-        Part(car, "Glass", surfaces.Glass, CarMaterials.Glass);
-        Part(car, "Lamps", surfaces.Lamp, CarMaterials.Lamp);
-        Part(car, "Chrome", surfaces.Chrome, CarMaterials.Chrome);
-        Wheels(car, design);
+        AddLook(car, design);
 
         var body = car.AddComponent<Rigidbody>(b => b.Mass = design.Handling.MassKg);
         car.AddComponent<BoxCollider>(c =>
@@ -63,8 +55,8 @@ public static class CarFactory
             c.IsTrigger = true;
         });
 
-        var shadow = new GameObject("Blobshadow", car.Transform);
-        var blob = shadow.AddComponent<BlobShadow>(s => s.Size = ShadowSize(design.Size));
+        var blob = AddShadow(car, design.Size);
+        var shadow = blob.GameObject;
         var vehicle = car.AddComponent<VehicleController>(c => c.Settings = VehicleTuning.For(design));
 
         var halfLength = design.Size.Length / 2f;
@@ -76,6 +68,26 @@ public static class CarFactory
             Probe(car, "RayRight", new Vector3(halfWidth, g.FlankProbeHeight, 0f)),
             shadow, blob, trigger);
     }
+
+    /// <summary>
+    /// Gives <paramref name="car"/> the drivable car's full look and nothing else: body parts and the four wheels,
+    /// each wheel a direct child tagged <see cref="WheelTag"/>. The showroom dresses its cars with it.
+    /// </summary>
+    public static void AddLook(GameObject car, CarDesign design)
+    {
+        var surfaces = CarSurfaces.Separate();
+        CarBodyBuilder.Build(new CarGeometry(design), design.Colours, CarDetail.Full, surfaces);
+        Part(car, "Body", surfaces.Paint, CarMaterials.Paint);
+        Part(car, "Trim", surfaces.Trim, CarMaterials.Trim);
+        Part(car, "Glass", surfaces.Glass, CarMaterials.Glass);
+        Part(car, "Lamps", surfaces.Lamp, CarMaterials.Lamp);
+        Part(car, "Chrome", surfaces.Chrome, CarMaterials.Chrome);
+        Wheels(car, design);
+    }
+
+    /// <summary>The soft shadow a car casts, sized for its body.</summary>
+    public static BlobShadow AddShadow(GameObject car, CarSize size) =>
+        new GameObject("Blobshadow", car.Transform).AddComponent<BlobShadow>(s => s.Size = ShadowSize(size));
 
     /// <summary>A car standing still, in one mesh, with a box on the "Obstacles" layer and a soft shadow.</summary>
     public static GameObject BuildParkedCar(CarDesign design, Transform parent)
