@@ -2,6 +2,7 @@ using Curbside.Engine;
 using Curbside.Scenes;
 using Curbside.Scenes.Loading;
 using Curbside.Scenes.Screens;
+using Curbside.Scenes.Services;
 
 namespace Curbside;
 
@@ -13,6 +14,7 @@ public static class GameScenes
 {
     public static SceneCatalog Create(LaunchSettings settings) =>
         new SceneCatalog()
+            .Add(ServicesKitScene.Name, scene => ServicesKitScene.Build(scene, settings))
             .Add(LoadingScene.Name, LoadingScene.Build)
             .Add(GameplayScene.CityDay1.Name, Gameplay(GameplayScene.CityDay1, settings))
             .Add(GameplayScene.CityDay2.Name, Gameplay(GameplayScene.CityDay2, settings))

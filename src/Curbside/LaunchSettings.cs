@@ -1,6 +1,7 @@
 using Curbside.Engine;
 using Curbside.Scenes;
 using Curbside.Scenes.Loading;
+using Curbside.Scenes.Services;
 using Curbside.State;
 
 namespace Curbside;
@@ -24,10 +25,13 @@ public sealed record LaunchSettings
     public string? Feed { get; init; }
 
     /// <summary>
-    /// The scene the run opens: for a level, the loading page, which then opens its gameplay scene (the one
-    /// asked for, else the first city until the menu exists); any other scene as it is.
+    /// The scene the run opens: with nothing asked for, the services kit's first scene; for a level, the
+    /// loading page, which then opens its gameplay scene (the one asked for, else the first city); any other
+    /// scene as it is.
     /// </summary>
-    public string FirstScene => GameplayScene.Named(PlayScene) is null ? PlayScene : LoadingScene.Name;
+    public string FirstScene =>
+        Scene is null && Level is null && !Autoplay ? ServicesKitScene.Name
+        : GameplayScene.Named(PlayScene) is null ? PlayScene : LoadingScene.Name;
 
     /// <summary>Why the scene asked for cannot play the level asked for; null when it can.</summary>
     public string? Problem =>

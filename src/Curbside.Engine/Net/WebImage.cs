@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Curbside.Engine.Rendering;
+using Curbside.Engine.UI;
 using StbImageSharp;
 
 namespace Curbside.Engine.Net;
@@ -10,7 +11,14 @@ public static class WebImage
     /// <summary>The widest and tallest image accepted.</summary>
     public const int MaxSide = 2048;
 
-    public static Texture2D? Decode(byte[] bytes, int maxSide, out string? problem)
+    public static Texture2D? Decode(byte[] bytes, int maxSide, out string? problem) =>
+        DecodeRgba(bytes, maxSide, out problem) is { } image ? ToTexture(image) : null;
+
+    /// <summary>The image as a UI sprite of one pixel per canvas unit.</summary>
+    public static Sprite? DecodeSprite(byte[] bytes, int maxSide, string name, out string? problem) =>
+        DecodeRgba(bytes, maxSide, out problem) is { } image ? new Sprite(name, image.Width, image.Height, image.Data) : null;
+
+    private static ImageResult? DecodeRgba(byte[] bytes, int maxSide, out string? problem)
     {
         problem = null;
         try
@@ -26,8 +34,7 @@ public static class WebImage
                 problem = $"the image claims {width}x{height} pixels, more than {maxSide}x{maxSide}";
                 return null;
             }
-            var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            return ToTexture(image);
+            return ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
         {

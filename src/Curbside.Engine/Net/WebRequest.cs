@@ -1,5 +1,6 @@
 using System.Text;
 using Curbside.Engine.Rendering;
+using Curbside.Engine.UI;
 
 namespace Curbside.Engine.Net;
 
@@ -36,6 +37,9 @@ public sealed class WebRequest : CustomYieldInstruction
 
     /// <summary>The body decoded as a PNG or JPEG image; null with the reason when it is not one or is too large.</summary>
     public Texture2D? ReadTexture(out string? problem) => WebImage.Decode(Bytes, WebImage.MaxSide, out problem);
+
+    /// <summary>The body decoded as a UI sprite; null with the reason when it is not an image or is too large.</summary>
+    public Sprite? ReadSprite(out string? problem) => WebImage.DecodeSprite(Bytes, WebImage.MaxSide, Url, out problem);
 
     internal void Succeed(byte[] body)
     {
