@@ -69,9 +69,9 @@ public sealed class AdController : Behaviour
     protected override void Start()
     {
         IsRequestedNetwork2RewardedVideo = IsRewardVideoRequested = false;
-        _network2 = new SampleAdNetwork(2, Network2Settings);
-        _network1 = new SampleAdNetwork(1, Network1Settings);
-        _network3 = new SampleAdNetwork(3, Network3Settings);
+        _network2 = new SampleAdNetwork(2, () => Network2Settings);
+        _network1 = new SampleAdNetwork(1, () => Network1Settings);
+        _network3 = new SampleAdNetwork(3, () => Network3Settings);
         Log.Info($"Sample ad networks started: 1 ({Network1AppKey}), 2 ({Network2InterstitialUnitID}), 3 ({Network3GameID})");
         _network1Video = LoadNetwork1Video();
         _network3Interstitial = _network3.Load(Now, Network3Settings.ReadyAtStart);

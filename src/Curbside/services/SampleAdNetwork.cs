@@ -1,14 +1,17 @@
 namespace Curbside.Services;
 
-/// <summary>A simulated ad network: it loads adverts after a delay, fills them by its fill rate, and the overlay shows them.</summary>
-public sealed class SampleAdNetwork(int code, SampleNetworkSettings settings)
+/// <summary>
+/// A simulated ad network: it loads adverts after a delay, fills them by its fill rate, and the overlay shows
+/// them. It reads its settings at each use, so changing them takes effect at once.
+/// </summary>
+public sealed class SampleAdNetwork(int code, Func<SampleNetworkSettings> settings)
 {
     private readonly List<SampleAdvert> _loading = [];
     private int _loads;
     private int _fills;
 
     public int Code { get; } = code;
-    public SampleNetworkSettings Settings { get; } = settings;
+    public SampleNetworkSettings Settings => settings();
     public string Name => $"Sample network {Code}";
 
     /// <summary>Starts loading an advert; with <paramref name="atOnce"/> it is ready without a delay.</summary>

@@ -37,14 +37,14 @@ public sealed class KitHost : IDisposable
     /// A host with the kit's scene not yet loaded, so a test can script the network and the preferences first;
     /// <paramref name="returning"/> marks the welcome gift as offered in an earlier launch.
     /// </summary>
-    public static KitHost Create(bool returning = true, string? dataDirectory = null, string feed = Feed)
+    public static KitHost Create(bool returning = true, string? dataDirectory = null, string feed = Feed, bool firstFullScreen = false)
     {
         var catalog = new SceneCatalog()
             .Add(ServicesKitScene.Name, scene => ServicesKitScene.Build(scene, feed, new ServiceLinks()))
             .Add(MenuName, _ => new GameObject("Menu").AddComponent<MenuStandIn>());
         var kit = new KitHost(TestHost.Create(catalog, dataDirectory), ownsData: dataDirectory is null);
         if (returning) Prefs.SetString(ServicePrefKeys.IsGotWelcomeGift, "true");
-        Prefs.SetInt(ServicePrefKeys.EnableFullScreen, 1);
+        if (!firstFullScreen) Prefs.SetInt(ServicePrefKeys.EnableFullScreen, 1);
         kit.ServeSamples();
         return kit;
     }
@@ -57,10 +57,11 @@ public sealed class KitHost : IDisposable
             Network.Serve(Feed + "/" + Path.GetRelativePath(folder, file).Replace('\\', '/'), File.ReadAllBytes(file), delay);
     }
 
-    /// <summary>Loads the kit's scene and runs its first frame.</summary>
-    public KitHost Start()
+    /// <summary>Loads the kit's scene and runs its first frame; <paramref name="configure"/> sees the kit before it starts.</summary>
+    public KitHost Start(Action<KitHost>? configure = null)
     {
         Host.LoadScene(ServicesKitScene.Name);
+        configure?.Invoke(this);
         Host.StepFrames();
         return this;
     }
@@ -71,6 +72,15 @@ public sealed class KitHost : IDisposable
         Assert.True(Host.StepUntil(() => ActiveScene == MenuName, 9f), "the menu never opened");
         Host.StepFrames();
         return this;
+    }
+
+    /// <summary>Waits out a sample advert's countdown and presses its close button.</summary>
+    public void WatchAdvert()
+    {
+        Assert.True(Overlay.IsShowing, "no advert is showing");
+        Host.StepSeconds(Ads.VideoSeconds + 0.1f);
+        Overlay.CloseClick();
+        Host.StepFrames();
     }
 
     public int Count(string logText) => Host.LogLines.Count(line => line.Contains(logText));
