@@ -4,7 +4,10 @@ using Curbside.Engine.UI;
 
 namespace Curbside.Services;
 
-/// <summary>The follow-us panel: one not-yet-visited destination at a time, taking turns across launches.</summary>
+/// <summary>
+/// The follow-us panel: one not-yet-visited destination at a time, taking turns across launches. It sits on
+/// the kit's canvas over every scene, so it hides when created and shows when a screen asks for it.
+/// </summary>
 public sealed class SocialBtnsController : Behaviour
 {
     public static SocialBtnsController? instance;
@@ -20,18 +23,28 @@ public sealed class SocialBtnsController : Behaviour
 
     private GameObject[] Buttons => [FacebookBtn, YoutubeBtn, TwitterBtn, InstagramBtn];
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        Close();
+    }
 
-    protected override void OnEnable() => Open();
+    protected override void OnEnable() => Refresh();
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }
 
+    /// <summary>Shows the panel; becoming active runs its display pass.</summary>
     public void Open()
     {
-        GameObject.SetActive(true);
+        if (GameObject.ActiveSelf) Refresh();
+        else GameObject.SetActive(true);
+    }
+
+    private void Refresh()
+    {
         FBCoinsTxt.Value = FBRewardCoins.ToString(CultureInfo.InvariantCulture);
         YoutubeCoinsTxt.Value = YoutubeRewardCoins.ToString(CultureInfo.InvariantCulture);
         TwitterCoinsTxt.Value = TwitterRewardCoins.ToString(CultureInfo.InvariantCulture);

@@ -136,7 +136,6 @@ public static class KitPages
     {
         var panel = Rect("SocialBtnsController", canvas, new Vector2(-130f, 70f), new Vector2(220f, 90f));
         panel.AnchorMin = panel.AnchorMax = new Vector2(1f, 0f);
-        panel.GameObject.SetActive(false);
         panel.GameObject.AddComponent<SocialBtnsController>(p =>
         {
             (p.FacebookBtn, p.FBCoinsTxt) = Follow(panel.Transform, "Facebook", Color.FromHex("#3B5998"), p.FacebookBtnClick);
