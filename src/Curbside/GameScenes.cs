@@ -26,7 +26,8 @@ public static class GameScenes
             .Add(HudPreviewScene.SecondChanceName, HudPreviewScene.BuildSecondChance)
             .Add(CityPreviewScene.Name, _ => CityPreviewScene.Build(1, settings.Car ?? 1))
             .Add(CityPreviewScene.HarbourName, _ => CityPreviewScene.Build(2, settings.Car ?? 1))
-            .Add(ScreensPreviewScene.Name, scene => ScreensPreviewScene.Build(scene, settings));
+            .Add(ScreensPreviewScene.Name, scene => ScreensPreviewScene.Build(scene, settings))
+            .Add(ServicesPreviewScene.Name, scene => ServicesPreviewScene.Build(scene, settings));
 
     private static Func<Scene, IEnumerable<float>> Gameplay(GameplayScene gameplay, LaunchSettings settings) =>
         _ => GameplaySceneBuilder.Build(gameplay, () => GameContent.Load(gameplay.District), settings.Autoplay);

@@ -11,6 +11,7 @@ public sealed class GamesServicePanel : Behaviour
     public Text Body = null!;
     public GameObject ConfirmBtn = null!;
     public Text ConfirmLabel = null!;
+    public GameObject CancelBtn = null!;
     public Text CancelLabel = null!;
 
     private Action<bool>? _answer;
@@ -24,6 +25,7 @@ public sealed class GamesServicePanel : Behaviour
     {
         Show(title, body);
         ConfirmBtn.SetActive(true);
+        PlaceCancel(alone: false);
         ConfirmLabel.Value = confirm;
         CancelLabel.Value = "Cancel";
         _answer = answer;
@@ -36,6 +38,7 @@ public sealed class GamesServicePanel : Behaviour
         Title.Value = title;
         Body.Value = body;
         ConfirmBtn.SetActive(false);
+        PlaceCancel(alone: true);
         CancelLabel.Value = "Close";
         _answer = null;
         PopUpMotion.SlideIn(PopUp);
@@ -44,6 +47,12 @@ public sealed class GamesServicePanel : Behaviour
     public void ConfirmClick() => Answer(true);
 
     public void CancelClick() => Answer(false);
+
+    private void PlaceCancel(bool alone)
+    {
+        var rect = RectTransform.Of(CancelBtn);
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = alone ? 0f : -RectTransform.Of(ConfirmBtn).AnchoredPosition.X };
+    }
 
     private void Answer(bool confirmed)
     {

@@ -51,8 +51,8 @@ public static class KitPages
         var page = Page(canvas, "CoinsAddedPopUp");
         var card = Card(page.Transform, "PopUp", new Vector2(600f, 420f), "Reward", Orange);
         var desc = Label(card, "Desc", "", new Vector2(0f, 110f), new Vector2(540f, 50f), 34f, Ink);
-        Picture(card, "Coin", Sprites.Coin, new Vector2(-170f, 30f), new Vector2(84f, 84f), Color.White);
-        var amount = Label(card, "RewardDesc", "", new Vector2(40f, 30f), new Vector2(420f, 50f), 34f, Ink);
+        Picture(card, "Coin", Sprites.Coin, new Vector2(-215f, 30f), new Vector2(84f, 84f), Color.White);
+        var amount = Label(card, "RewardDesc", "", new Vector2(45f, 30f), new Vector2(420f, 50f), 34f, Ink);
         page.AddComponent<CoinsAddedPopUp>(p =>
         {
             p.PopUp = card.GameObject;
@@ -68,6 +68,7 @@ public static class KitPages
         var page = Page(canvas, "RatePage");
         var card = Card(page.Transform, "PopUp", new Vector2(640f, 440f), "Rate Us", Blue);
         var desc = Paragraph(card, "Desc", "Do you like Curbside? Tell us with a few stars.", new Vector2(0f, 110f), new Vector2(560f, 70f), 30f, Ink);
+        Label(card, "Hint", "Tap a star", new Vector2(0f, -60f), new Vector2(400f, 36f), 24f, Muted, style: FontStyle.Normal);
         page.AddComponent<RatePage>(p =>
         {
             p.PopUp = card.GameObject;
@@ -76,7 +77,7 @@ public static class KitPages
             for (int i = 0; i < 5; i++)
             {
                 int count = i + 1;
-                var slot = Picture(card, "Star" + count, Sprites.Star, new Vector2(-200f + i * 100f, 10f), new Vector2(84f, 84f), Well, catchesTouches: true);
+                var slot = Picture(card, "Star" + count, Sprites.Star, new Vector2(-200f + i * 100f, 10f), new Vector2(84f, 84f), Color.FromHex("#D3DBE5"), catchesTouches: true);
                 slot.GameObject.AddComponent<Button>().OnClick.AddListener(() => p.StarClick(count));
                 p.FillStars[i] = Picture(slot.Transform, "Fill", Sprites.Star, Vector2.Zero, new Vector2(84f, 84f), Gold).GameObject;
             }
@@ -126,6 +127,7 @@ public static class KitPages
                 int index = i;
                 var tile = Picture(card, "Tile" + (i + 1), Sprites.Panel, new Vector2(0f, -20f), new Vector2(260f, 260f), Color.White, catchesTouches: true);
                 tile.GameObject.AddComponent<Button>().OnClick.AddListener(() => p.MGBtnClick(index));
+                Label(tile.Transform, "Caption", "Tap to play", new Vector2(0f, -155f), new Vector2(260f, 36f), 26f, Muted);
                 p.MGList.Add(tile);
             }
             CloseButton(card, new Vector2(200f, 210f), p.Close);
@@ -177,13 +179,13 @@ public static class KitPages
             p.Title = title;
             p.Body = body;
             (p.ConfirmBtn, p.ConfirmLabel) = TextButton(card, "ConfirmBtn", "Sign in", new Vector2(-140f, -200f), new Vector2(240f, 70f), Green, p.ConfirmClick);
-            p.CancelLabel = TextButton(card, "CancelBtn", "Cancel", new Vector2(140f, -200f), new Vector2(240f, 70f), Slate, p.CancelClick).Label;
+            (p.CancelBtn, p.CancelLabel) = TextButton(card, "CancelBtn", "Cancel", new Vector2(140f, -200f), new Vector2(240f, 70f), Slate, p.CancelClick);
         });
     }
 
     public static void Overlay(Transform canvas)
     {
-        var page = Page(canvas, "AdOverlay", dim: 0.96f);
+        var page = Page(canvas, "AdOverlay", dim: 1f);
         var root = page.Transform;
         Label(root, "Heading", SampleTag, new Vector2(0f, 200f), new Vector2(900f, 90f), 76f, Gold);
         var network = Label(root, "Network", "", new Vector2(0f, 110f), new Vector2(900f, 50f), 38f, Color.White);
