@@ -17,6 +17,8 @@ public sealed class KitHost : IDisposable
     public const string AllGames = Feed + "/ads2018/allcomman.xml";
     public const string MenuFile = Feed + "/quillorn/categoryxmls/Driving.xml";
     public const string MenuName = "MenuScene";
+    public const string LevelName = "Level";
+    public const int Level = 3;
 
     private readonly bool _ownsData;
 
@@ -41,7 +43,8 @@ public sealed class KitHost : IDisposable
     {
         var catalog = new SceneCatalog()
             .Add(ServicesKitScene.Name, scene => ServicesKitScene.Build(scene, feed, new ServiceLinks()))
-            .Add(MenuName, _ => new GameObject("Menu").AddComponent<MenuStandIn>());
+            .Add(MenuName, _ => new GameObject("Menu").AddComponent<MenuStandIn>())
+            .Add(LevelName, _ => new GameObject("Level").AddComponent<LevelStandIn>());
         var kit = new KitHost(TestHost.Create(catalog, dataDirectory), ownsData: dataDirectory is null);
         if (returning) Prefs.SetString(ServicePrefKeys.IsGotWelcomeGift, "true");
         if (!firstFullScreen) Prefs.SetInt(ServicePrefKeys.EnableFullScreen, 1);
@@ -90,6 +93,22 @@ public sealed class KitHost : IDisposable
         var data = Host.DataDirectory;
         Host.Dispose();
         if (_ownsData && Directory.Exists(data)) Directory.Delete(data, recursive: true);
+    }
+
+    /// <summary>Reports a started level as the level controller does, and its completion as the screens do.</summary>
+    public sealed class LevelStandIn : Behaviour
+    {
+        protected override void Start()
+        {
+            AdManager.instance?.RunActions(AdManager.PageType.InGame, Level, 0);
+            AnalyticsReporter.instance?.Levelstart(Level);
+        }
+
+        public static void Complete(int score)
+        {
+            AnalyticsReporter.instance?.Levelcomplete(Level);
+            AdManager.instance?.RunActions(AdManager.PageType.LC, Level, score);
+        }
     }
 
     /// <summary>Reports the menu page to the kit when it starts, as the real menu does.</summary>
