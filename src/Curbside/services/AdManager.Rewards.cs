@@ -68,7 +68,7 @@ public partial class AdManager
     /// <summary>Asks the network whose turn it is; true when a video started.</summary>
     private bool ShowVideoOfTurn()
     {
-        if (AdIndexAtVideoRAdsList < 0 || RotationVideoAdsList.Count == 0 || Ads is not { } ads) return false;
+        if (AdIndexAtVideoRAdsList < 0 || AdIndexAtVideoRAdsList >= RotationVideoAdsList.Count || Ads is not { } ads) return false;
         int started = ads.VideosStarted;
         switch (RotationVideoAdsList[AdIndexAtVideoRAdsList])
         {

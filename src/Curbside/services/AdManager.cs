@@ -216,7 +216,7 @@ public partial class AdManager : Behaviour
     /// <summary>Shows an interstitial through the network whose turn it is, unless the delay since the last one has not passed.</summary>
     public void ShowAd()
     {
-        if (AdIndexAtRAdsList < 0 || RotationAdsList.Count == 0 || Now < LastAdShownTime + AdDelay)
+        if (AdIndexAtRAdsList < 0 || AdIndexAtRAdsList >= RotationAdsList.Count || Now < LastAdShownTime + AdDelay)
         {
             Log.Info("------- Wait for addelay or Ads Not Activated");
             return;
