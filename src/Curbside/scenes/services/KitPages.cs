@@ -235,7 +235,7 @@ public static class KitPages
     {
         var (button, _) = TextButton(panel, name + "Btn", "Follow on " + name, new Vector2(0f, 12f), new Vector2(220f, 56f), color, onClick, 22f);
         Picture(button.Transform, "Coin", Sprites.Coin, new Vector2(-60f, -46f), new Vector2(30f, 30f), Color.White);
-        var coins = Label(button.Transform, "Coins", "", new Vector2(0f, -46f), new Vector2(80f, 30f), 24f, Ink);
+        var coins = Label(button.Transform, "Coins", "", new Vector2(0f, -46f), new Vector2(80f, 30f), 24f, Color.White);
         return (button, coins);
     }
 }

@@ -25,6 +25,9 @@ public sealed class ServicesPreview : Behaviour
         _ => bannerAd.instance?.showBanner(),
         _ => bannerAd.instance?.showMediumBanner(),
         kit => kit.ShowToast("100 coins added successfully"),
+        kit => kit.ShowSharePopUp(),
+        kit => kit.ShowSocialBtns(),
+        _ => WebViewController.instance?.BackPressedAction(),
     ];
 
     private int _page = -1;
@@ -59,6 +62,8 @@ public sealed class ServicesPreview : Behaviour
         RatePage.instance?.Close();
         LCMoreGames.instance?.Close();
         MenuAdPage.instance?.Close();
+        SharePage.instance?.Close();
+        SocialBtnsController.instance?.Close();
         if (PlayServicesController.instance is { Panel.IsShowing: true } games) games.Panel.CancelClick();
     }
 }
