@@ -137,6 +137,20 @@ public class WebFetchTests
     }
 
     [Fact]
+    public void RequestsEndWithTheRun()
+    {
+        using var host = TestHost.Create();
+        host.Network.Hang("https://feed.test/slow.xml");
+        var request = host.Web.Get("https://feed.test/slow.xml");
+        host.StepFrames();
+
+        host.SimulateNewProcess();
+
+        Assert.Equal("cancelled", request.Error);
+        Assert.Equal(0, host.Web.PendingCount);
+    }
+
+    [Fact]
     public void UnreachableNetworkIsReported()
     {
         using var host = TestHost.Create();
