@@ -72,7 +72,7 @@ public sealed class AdController : Behaviour
         _network2 = new SampleAdNetwork(2, () => Network2Settings);
         _network1 = new SampleAdNetwork(1, () => Network1Settings);
         _network3 = new SampleAdNetwork(3, () => Network3Settings);
-        Log.Info($"Sample ad networks started: 1 ({Network1AppKey}), 2 ({Network2InterstitialUnitID}), 3 ({Network3GameID})");
+        Log.Info($"Sample ad networks started: 1 ({Network1AppKey}), 2 ({Network2InterstitialUnitID}, {Network2RewardedUnitID}), 3 ({Network3GameID}, {Network3RewardedPlacementId})");
         _network1Video = LoadNetwork1Video();
         _network3Interstitial = _network3.Load(Now, Network3Settings.ReadyAtStart);
         _network3Video = _network3.Load(Now, Network3Settings.ReadyAtStart);
