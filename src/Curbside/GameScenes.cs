@@ -5,12 +5,13 @@ using Curbside.Scenes.Loading;
 using Curbside.Scenes.Menu;
 using Curbside.Scenes.Screens;
 using Curbside.Scenes.Showroom;
+using Curbside.Scenes.Services;
 
 namespace Curbside;
 
 /// <summary>
-/// The game's scene catalogue, in build order: the menu first (until the services kit's opening scene comes
-/// before it), the showroom and the level selection, the loading scene, the three gameplay scenes, then the previews.
+/// The game's scene catalogue, in build order: the services kit's opening scene, the menu, the showroom and the
+/// level selection, the loading scene, the three gameplay scenes, then the previews.
 /// </summary>
 public static class GameScenes
 {
@@ -18,11 +19,12 @@ public static class GameScenes
     public static readonly IReadOnlySet<string> Previews = new HashSet<string>
     {
         GalleryScene.Name, TestTrackScene.Name, HudPreviewScene.Name, HudPreviewScene.TutorialName, HudPreviewScene.SecondChanceName,
-        CityPreviewScene.Name, CityPreviewScene.HarbourName, ScreensPreviewScene.Name,
+        CityPreviewScene.Name, CityPreviewScene.HarbourName, ScreensPreviewScene.Name, ServicesPreviewScene.Name,
     };
 
     public static SceneCatalog Create(LaunchSettings settings) =>
         new SceneCatalog()
+            .Add(ServicesKitScene.Name, scene => ServicesKitScene.Build(scene, settings))
             .Add(MenuScene.Name, MenuScene.Build)
             .Add(ShowroomScene.Name, ShowroomScene.Build)
             .Add(LevelSelectionScene.Name, LevelSelectionScene.Build)
@@ -37,7 +39,8 @@ public static class GameScenes
             .Add(HudPreviewScene.SecondChanceName, HudPreviewScene.BuildSecondChance)
             .Add(CityPreviewScene.Name, _ => CityPreviewScene.Build(1, settings.Car ?? 1))
             .Add(CityPreviewScene.HarbourName, _ => CityPreviewScene.Build(2, settings.Car ?? 1))
-            .Add(ScreensPreviewScene.Name, scene => ScreensPreviewScene.Build(scene, settings));
+            .Add(ScreensPreviewScene.Name, scene => ScreensPreviewScene.Build(scene, settings))
+            .Add(ServicesPreviewScene.Name, scene => ServicesPreviewScene.Build(scene, settings));
 
     private static Func<Scene, IEnumerable<float>> Gameplay(GameplayScene gameplay, LaunchSettings settings) =>
         _ => GameplaySceneBuilder.Build(gameplay, () => GameContent.Load(gameplay.District), settings.Autoplay);

@@ -1,7 +1,7 @@
 using Curbside.Engine;
 using Curbside.Scenes;
 using Curbside.Scenes.Loading;
-using Curbside.Scenes.Menu;
+using Curbside.Scenes.Services;
 using Curbside.State;
 
 namespace Curbside;
@@ -25,11 +25,13 @@ public sealed record LaunchSettings
     public string? Feed { get; init; }
 
     /// <summary>
-    /// The scene the run opens: for a level, the loading page, which then opens its gameplay scene (the one
-    /// asked for, else the first city); for a run that asks for nothing, the loading page too, which shows at
-    /// once and then opens the menu; any other scene as it is.
+    /// The scene the run opens: with nothing asked for, the services kit's first scene; for a level, the
+    /// loading page, which then opens its gameplay scene (the one asked for, else the first city); any other
+    /// scene as it is.
     /// </summary>
-    public string FirstScene => AsksForNothing || GameplayScene.Named(PlayScene) is not null ? LoadingScene.Name : PlayScene;
+    public string FirstScene =>
+        AsksForNothing ? ServicesKitScene.Name
+        : GameplayScene.Named(PlayScene) is null ? PlayScene : LoadingScene.Name;
 
     /// <summary>Why the scene asked for cannot play the level asked for; null when it can.</summary>
     public string? Problem =>
@@ -39,8 +41,8 @@ public sealed record LaunchSettings
 
     private bool AsksForNothing => Scene is null && Level is null && Car is null && !Autoplay;
 
-    /// <summary>The scene asked for; without one, the menu, or the first city when a level, car or autopilot is asked for.</summary>
-    private string PlayScene => Scene ?? (AsksForNothing ? MenuScene.Name : GameplayScene.CityDay1.Name);
+    /// <summary>The scene asked for; without one, the first city (a level, car or autopilot was asked for).</summary>
+    private string PlayScene => Scene ?? GameplayScene.CityDay1.Name;
 
     /// <summary>
     /// Before the first scene loads (with the host running): picks the level, car and scene as the level
@@ -49,8 +51,7 @@ public sealed record LaunchSettings
     /// </summary>
     public void Apply()
     {
-        if (AsksForNothing) StaticVariables.sv_sLoadScene = MenuScene.Name;
-        if (GameplayScene.Named(PlayScene) is not { } gameplay) return;
+        if (AsksForNothing || GameplayScene.Named(PlayScene) is not { } gameplay) return;
         StaticVariables.sv_ilevelSelected = Level ?? gameplay.Levels[0];
         StaticVariables.sv_iselectedCar = Car ?? 1;
         StaticVariables.sv_iThemeNumber = gameplay.Theme;

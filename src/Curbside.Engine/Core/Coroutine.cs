@@ -4,7 +4,7 @@ namespace Curbside.Engine;
 
 /// <summary>
 /// A routine running on a behaviour. It may yield null (the next frame), <see cref="WaitForSeconds"/>,
-/// <see cref="WaitForSecondsRealtime"/>, <see cref="WaitUntil"/>, another <see cref="Coroutine"/> or a
+/// <see cref="WaitForSecondsRealtime"/>, <see cref="WaitUntil"/>, a <see cref="CustomYieldInstruction"/>, another <see cref="Coroutine"/> or a
 /// nested <see cref="IEnumerator"/> (run as a routine and waited for).
 /// </summary>
 public sealed class Coroutine
@@ -71,6 +71,10 @@ public sealed class Coroutine
             case WaitUntil w:
                 _wait = WaitKind.Condition;
                 _condition = w.Condition;
+                break;
+            case CustomYieldInstruction w:
+                _wait = WaitKind.Condition;
+                _condition = () => !w.KeepWaiting;
                 break;
             case Coroutine other:
                 _wait = WaitKind.Routine;

@@ -1,5 +1,6 @@
 using Curbside.Engine.Audio;
 using Curbside.Engine.Input;
+using Curbside.Engine.Net;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Tweening;
@@ -14,7 +15,7 @@ namespace Curbside.Engine;
 /// 2. Start of every behaviour that became active and enabled since the last frame;
 /// 3. fixed steps owed by the scaled time (50 Hz, at most <see cref="Clock.MaxCatchUpSteps"/> after a
 ///    stall): FixedUpdate, then the physics step with its trigger and contact callbacks;
-/// 4. Update; 5. routines whose waits are over; 6. delayed calls that are due; 7. tweens;
+/// 4. Update; 5. fetches whose answers are in complete, then routines whose waits are over; 6. delayed calls that are due; 7. tweens;
 /// 8. LateUpdate;
 /// 9. scene loading: one build step of a background load, or a queued load, and its activation;
 /// 10. end of frame: objects destroyed during the frame go, changed preferences are saved (after a
@@ -62,6 +63,8 @@ public abstract class GameHost : IDisposable
     public InputState Input { get; } = new();
     /// <summary>The preferences the Prefs facade reads; saved at the end of any frame that changed them and at exit.</summary>
     public PrefsStore Prefs { get; private set; }
+    /// <summary>Fetches texts and images; its requests complete on the loop.</summary>
+    public WebFetcher Web { get; } = new();
     public int ScreenWidth { get; protected set; }
     public int ScreenHeight { get; protected set; }
     public SceneCatalog Catalog => Scenes.Catalog;
@@ -114,6 +117,7 @@ public abstract class GameHost : IDisposable
             Physics.ShowInterpolatedPoses(Clock.FixedInterpolation);
 
             Behaviours.RunUpdates();
+            Web.Advance(Clock.RealTime);
             Routines.Advance();
             DelayedCalls.Advance();
             Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
@@ -148,6 +152,7 @@ public abstract class GameHost : IDisposable
     /// <summary>Ends everything as a closing process would: objects destroyed, state reset.</summary>
     protected void ShutDownWorld()
     {
+        Web.CancelAll();
         Scenes.DestroyAll();
         _destroyQueue.Clear();
         Routines.Clear();
@@ -183,6 +188,7 @@ public abstract class GameHost : IDisposable
         {
             ShutDownWorld();
             Physics.Dispose();
+            Web.Dispose();
         }
         finally
         {

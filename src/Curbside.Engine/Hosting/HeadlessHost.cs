@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Input;
+using Curbside.Engine.Net;
 
 namespace Curbside.Engine;
 
@@ -23,7 +24,11 @@ public sealed class HeadlessHost : GameHost
         : base(catalog, options ?? new HostOptions())
     {
         Audio.Requests = [];
+        Web.Transport = Network;
     }
+
+    /// <summary>The scripted network the host fetches http and https from, unless a test swaps in another transport.</summary>
+    public ScriptedWeb Network { get; } = new();
 
     /// <summary>Seconds each frame lasts; 60 frames a second unless changed.</summary>
     public float FrameTime { get; set; } = 1f / 60f;

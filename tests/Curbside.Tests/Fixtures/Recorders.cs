@@ -21,6 +21,9 @@ public sealed class ServicesRecorder : AdManager
     /// <summary>The games service's screens asked for.</summary>
     public List<string> Screens { get; } = [];
 
+    /// <summary>Opens no menu and starts no schedule: only what the game asks is written down.</summary>
+    protected override void Start() { }
+
     public override void RunActions(PageType CurrentPage, int LvlNo, int score) => Pages.Add((CurrentPage, LvlNo, score));
 
     public override void ShowRewardVideoWithCallback(RewardVideoCallback SuccessCallback) => VideoRequests.Add(SuccessCallback);
@@ -32,6 +35,8 @@ public sealed class ServicesRecorder : AdManager
 
 public sealed class BannerRecorder : bannerAd
 {
+    protected override void Start() { }
+
     public int Shown { get; private set; }
     public int MediumShown { get; private set; }
 
@@ -42,6 +47,8 @@ public sealed class BannerRecorder : bannerAd
 
 public sealed class AnalyticsRecorder : AnalyticsReporter
 {
+    protected override void Start() { }
+
     public List<string> Events { get; } = [];
 
     public override void Levelstart(int num) => Events.Add($"Levelstart_{num}");

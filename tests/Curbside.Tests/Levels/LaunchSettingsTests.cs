@@ -25,14 +25,14 @@ public sealed class LaunchSettingsTests
     }
 
     [Fact]
-    public void WithoutArgumentsTheLoadingPageOpensTheMenu()
+    public void WithoutArgumentsTheServicesKitOpensFirstAndNoLevelIsPicked()
     {
         using var host = TestHost.Create();
         var launch = new LaunchSettings();
 
         launch.Apply();
 
-        Assert.Equal(("LoadScene", "MenuScene"), (launch.FirstScene, StaticVariables.sv_sLoadScene));
+        Assert.Equal(("ServicesKit", "", 0), (launch.FirstScene, StaticVariables.sv_sLoadScene, StaticVariables.sv_ilevelSelected));
         Assert.Equal("MenuScene", new LaunchSettings { Scene = "MenuScene" }.FirstScene);
     }
 
