@@ -22,7 +22,7 @@ public sealed class TestTrackSceneTests : IDisposable
         _host.StepSeconds(1f);
     }
 
-    private static VehicleController Car => GameObject.Find("Car")!.GetComponent<VehicleController>()!;
+    private static VehicleController Car => GameObject.FindWithTag("Player")!.GetComponent<VehicleController>()!;
 
     public void Dispose()
     {
@@ -49,7 +49,7 @@ public sealed class TestTrackSceneTests : IDisposable
     [Fact]
     public void LeverInReverseMakesTheOnScreenAcceleratorBackTheCarUp()
     {
-        var panel = GameObject.Find("Vehicle Controls")!.GetComponent<VehicleControlPanel>()!;
+        var panel = GameObject.Find("DrivingPanel")!.GetComponent<VehicleControlPanel>()!;
         var start = Car.Transform.Position;
 
         panel.GearSlider!.Value = 0.5f;
