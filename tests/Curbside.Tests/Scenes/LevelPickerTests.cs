@@ -24,12 +24,14 @@ public sealed class LevelPickerTests
             .Where(r => r.Width * r.Height < host.ScreenWidth * host.ScreenHeight / 2f)
             .ToArray();
 
+        var tutorialCard = hud.Find("TutorialPage/Card")!.GetComponent<RectTransform>()!.ScreenRect;
+
         Assert.Equal(3, pills.Length);
-        Assert.Contains(hudParts, r => Overlap(r, hud.Find("TutorialPage/Card")!.GetComponent<RectTransform>()!.ScreenRect));
         foreach (var pill in pills)
         {
             float toEdge = Math.Min(Math.Min(pill.X, pill.Y), Math.Min(host.ScreenWidth - pill.Max.X, host.ScreenHeight - pill.Max.Y));
             Assert.InRange(toEdge, 0f, EdgeMargin);
+            Assert.False(Overlap(tutorialCard, pill));
             Assert.DoesNotContain(hudParts, part => Overlap(part, pill));
         }
     }
