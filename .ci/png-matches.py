@@ -2,10 +2,10 @@
 
 usage: png-matches.py SEEN EXPECTED [TOLERANCE]
 
-A pixel of SEEN matches when each of its channels lies within TOLERANCE (default 8) of the range that
+A pixel of SEEN matches when each of its channels lies within TOLERANCE (default 24) of the range that
 channel spans over the same pixel of EXPECTED and its eight neighbours: an edge smoothed one way in one
-picture and another way in the other still matches, a flat area showing something else does not. At
-most one pixel in two thousand may miss.
+picture and another way in the other (or a line thinner than a pixel, caught by some samples only) still
+matches, a flat area showing something else does not. At most one pixel in two thousand may miss.
 """
 import struct
 import sys
@@ -73,7 +73,7 @@ def misses(seen, expected, width, height, tolerance):
 
 
 seen_path, expected_path = sys.argv[1], sys.argv[2]
-tolerance = int(sys.argv[3]) if len(sys.argv) > 3 else 8
+tolerance = int(sys.argv[3]) if len(sys.argv) > 3 else 24
 width, height, seen = read_png(seen_path)
 expected_width, expected_height, expected = read_png(expected_path)
 if (width, height) != (expected_width, expected_height):
