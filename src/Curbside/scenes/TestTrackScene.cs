@@ -26,19 +26,14 @@ public static class TestTrackScene
     public static void Build(Scene scene)
     {
         var cars = CarTable.Load(ContentFolder.Cars);
-        var layout = CityLayout.Load(ContentFolder.City(1));
-        var city = CityBuilder.Build(layout, CityTheme.ForScene(1), cars, new GameObject("World").Transform);
-        var frame = layout.Lot(Lot)?.Frame ?? default;
-        var track = new GameObject("Track");
-        track.Transform.SetPositionAndRotation(frame.WorldPosition(CityBuilder.LotLevel), frame.Rotation);
-
-        for (int i = 0; i < 6; i++) PropFactory.Cone(track.Transform).Transform.LocalPosition = new Vector3(i % 2 == 0 ? -1.5f : 1.5f, 0f, -2f + i * 5f);
-        PropFactory.BayLines(new GroundRect(Bay, BaySize.X, BaySize.Y), PropFactory.WhitePaint, track.Transform);
-        var barrier = PropFactory.Barrier(track.Transform).Transform;
+        var (city, track) = CityLot.Build(1, Lot, cars);
+        for (int i = 0; i < 6; i++) PropFactory.Cone(track).Transform.LocalPosition = new Vector3(i % 2 == 0 ? -1.5f : 1.5f, 0f, -2f + i * 5f);
+        PropFactory.BayLines(new GroundRect(Bay, BaySize.X, BaySize.Y), PropFactory.WhitePaint, track);
+        var barrier = PropFactory.Barrier(track).Transform;
         barrier.LocalPosition = Bay.WorldPosition(0f) + new Vector3(0f, 0f, BaySize.Y / 2f + 0.6f);
         barrier.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
 
-        var car = Car(cars, track.Transform);
+        var car = Car(cars, track);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>(c =>
         {

@@ -44,19 +44,15 @@ public static class ScreensPreviewScene
     private static void World()
     {
         var cars = CarTable.Load(ContentFolder.Cars);
-        var layout = CityLayout.Load(ContentFolder.City(1));
-        var city = CityBuilder.Build(layout, CityTheme.ForScene(1), cars, new GameObject("World").Transform);
-        var frame = layout.Lot(Lot)?.Frame ?? default;
-        var lot = new GameObject("Lot");
-        lot.Transform.SetPositionAndRotation(frame.WorldPosition(CityBuilder.LotLevel), frame.Rotation);
+        var (city, lot) = CityLot.Build(1, Lot, cars);
         for (int bay = -1; bay <= 1; bay++)
         {
             var pose = new Pose(bay * BayWidth, 0f, 0f);
-            PropFactory.BayLines(new GroundRect(pose, BayWidth, BayLength), bay == 0 ? PropFactory.YellowPaint : PropFactory.WhitePaint, lot.Transform);
-            CarFactory.ParkedCarLook(cars[bay switch { -1 => 3, 0 => 1, _ => 9 }], lot.Transform).Transform.LocalPosition = pose.WorldPosition(0f);
+            PropFactory.BayLines(new GroundRect(pose, BayWidth, BayLength), bay == 0 ? PropFactory.YellowPaint : PropFactory.WhitePaint, lot);
+            CarFactory.ParkedCarLook(cars[bay switch { -1 => 3, 0 => 1, _ => 9 }], lot).Transform.LocalPosition = pose.WorldPosition(0f);
         }
 
-        var pivot = new GameObject("CameraPivot", lot.Transform);
+        var pivot = new GameObject("CameraPivot", lot);
         pivot.Transform.LocalEulerAngles = new Vector3(24f, 30f, 0f);
         var camera = new GameObject("Main Camera", pivot.Transform) { Tag = Camera.MainCameraTag }.AddComponent<Camera>(c =>
         {
