@@ -4,7 +4,7 @@ using Curbside.Engine.Vehicles;
 
 namespace Curbside.Scenes;
 
-/// <summary>Shows a car's speed and gear as a line of text.</summary>
+/// <summary>Shows a car's speed and gear as a line of text: N, R, or D with the forward gear's number.</summary>
 public sealed class SpeedReadout : Behaviour
 {
     public VehicleController? Car { get; set; }
@@ -13,7 +13,7 @@ public sealed class SpeedReadout : Behaviour
     protected override void Update()
     {
         if (Car is null || Label is null) return;
-        string gear = Car.NeutralGear ? "N" : Car.Gear < 0 ? "R" : $"{Car.Gear + 1}";
+        string gear = Car.NeutralGear ? "N" : Car.Gear < 0 ? "R" : $"D{Car.Gear + 1}";
         Label.Value = $"{Car.Speed:0} km/h   {gear}";
     }
 }

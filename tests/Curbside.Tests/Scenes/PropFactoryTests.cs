@@ -50,4 +50,18 @@ public sealed class PropFactoryTests
         Assert.Equal(GameLayers.Checkpoint, first.Layer);
         Assert.True(first.GetComponent<BoxCollider>()!.IsTrigger);
     }
+
+    [Fact]
+    public void TheGuidanceArrowLiesOnTheGroundUnderEveryCarsBody()
+    {
+        MeshRenderer arrow = null!;
+        using var host = BuiltScene.Load(() =>
+            arrow = PropFactory.GuidanceArrow(new GameObject("Path").Transform).Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!);
+
+        // Drawn with the rest of the world, it is hidden by a car standing over it, and no car's body meets it.
+        Assert.Equal(RenderMode.Opaque, arrow.SharedMaterial!.RenderMode);
+        float lowestBody = ShippedContent.Cars.Cars.Min(car => car.Size.GroundClearance);
+        Assert.InRange(arrow.Bounds.Min.Y, 0.001f, lowestBody);
+        Assert.InRange(arrow.Bounds.Max.Y, 0.001f, lowestBody);
+    }
 }

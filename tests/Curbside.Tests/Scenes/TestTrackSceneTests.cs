@@ -23,7 +23,7 @@ public sealed class TestTrackSceneTests : IDisposable
         _host.StepSeconds(1f);
     }
 
-    private static VehicleController Car => GameObject.Find("Car")!.GetComponent<VehicleController>()!;
+    private static VehicleController Car => GameObject.FindWithTag("Player")!.GetComponent<VehicleController>()!;
 
     public void Dispose()
     {
@@ -53,7 +53,7 @@ public sealed class TestTrackSceneTests : IDisposable
     [Fact]
     public void LeverInReverseMakesTheOnScreenAcceleratorBackTheCarUp()
     {
-        var panel = GameObject.Find("Vehicle Controls")!.GetComponent<VehicleControlPanel>()!;
+        var panel = GameObject.Find("DrivingPanel")!.GetComponent<VehicleControlPanel>()!;
         var start = Car.Transform.Position;
 
         panel.GearSlider!.Value = 0.5f;

@@ -9,9 +9,9 @@ namespace Curbside.Engine.UI.Raylib;
 /// painter calls, <see cref="EndFrame"/>), as quads on atlas pages: sprites are packed the first time
 /// they are drawn, each font at a few sizes when first needed (drawn from the smallest size at least as
 /// large as the text; the built-in font without a font file). Parts hidden under later opaque rectangles
-/// are cut away, and those rectangles are drawn before the 3D scene into colour and nearest depth
-/// (<see cref="DrawOpaque"/>), so the scene skips what they cover; <see cref="DrawInOrder"/> blends the
-/// rest over it. The UI is drawn without multisampling: its edges are smoothed in its textures.
+/// are cut away, and those rectangles, cut to whole pixels, are drawn before the 3D scene into colour and
+/// nearest depth (<see cref="DrawOpaque"/>), so the scene skips what they cover; <see cref="DrawInOrder"/>
+/// blends the rest over it without multisampling: its edges are smoothed in its textures.
 /// Needs an open window from the first frame on; dispose it before the window closes.
 /// </summary>
 public sealed class RaylibUiPainter : IUiPainter, IDisposable
@@ -58,12 +58,16 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         _atlas.Upload();
     }
 
-    /// <summary>The frame's opaque rectangles, unblended, into colour and the nearest depth; call it after the screen is cleared.</summary>
+    /// <summary>
+    /// The frame's opaque rectangles, unblended, into colour and the nearest depth; call it after the screen
+    /// is cleared. They are drawn multisampled, so every sample gets their depth and the scene drawn next
+    /// stays out of them (Mesa's software rasteriser, with multisampling off, writes depth to one sample
+    /// only and the window shows the scene through); whole pixels, they cover every sample of a pixel or none.
+    /// </summary>
     public void DrawOpaque()
     {
         if (_opaque.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
-        OpenGl.SetMultisampling(false);
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -71,7 +75,6 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();
-        OpenGl.SetMultisampling(true);
     }
 
     /// <summary>The rest of the frame, blended in drawing order over what is drawn so far.</summary>
@@ -95,7 +98,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
             if (i + 5 < vertices.Length && UiQuad.TryRectangle(vertices.Slice(i, 6), out var screen, out var uvTopLeft, out var uvBottomRight))
             {
                 var quad = UiQuad.Rectangle(screen, image.PageUv(uvTopLeft), image.PageUv(uvBottomRight), color, image.Page, false);
-                if (packed is null) AddPart(quad, screen, color.A == 255);
+                if (packed is null) AddParts(quad, screen, color.A == 255 ? screen : default);
                 else if (packed.Opacity.Split(screen, uvTopLeft, uvBottomRight, out var showing, out var opaque)) AddParts(quad, showing, color.A == 255 ? opaque : default);
                 i += 6;
                 continue;
@@ -161,9 +164,10 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
             AddTurned(topLeft + across * offset.X + down * offset.Y, across * size.X, down * size.Y, image, tint);
     }
 
-    /// <summary>The part of a rectangle that shows: its opaque band on its own, the rest around it.</summary>
+    /// <summary>The part of a rectangle that shows: the whole pixels of its opaque band on their own, the rest around them.</summary>
     private void AddParts(in UiQuad quad, Rect showing, Rect opaque)
     {
+        opaque = WholePixelsInside(opaque);
         if (opaque.Width <= 0f || opaque.Height <= 0f)
         {
             AddPart(quad, showing, false);
@@ -173,6 +177,12 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         Span<Rect> around = stackalloc Rect[4];
         int count = UiOcclusion.Outside(showing, opaque, around);
         for (int i = 0; i < count; i++) AddPart(quad, around[i], false);
+    }
+
+    private static Rect WholePixelsInside(Rect r)
+    {
+        float x = MathF.Ceiling(r.X), y = MathF.Ceiling(r.Y);
+        return new Rect(x, y, MathF.Max(0f, MathF.Floor(r.X + r.Width) - x), MathF.Max(0f, MathF.Floor(r.Y + r.Height) - y));
     }
 
     /// <summary>Part of a rectangle quad, cut to the clip.</summary>

@@ -114,12 +114,15 @@ public static class PropFactory
         return gate;
     }
 
-    /// <summary>An arrow floating at waist height pointing along +Z, its shape on the child "Arrow" so a blinker can show and hide it.</summary>
+    /// <summary>
+    /// An arrow painted on the ground pointing along +Z, over any line it crosses, its shape on the child "Arrow" so a
+    /// blinker can show and hide it. The cars drive over it and hide it, where an arrow in the air would stick out of them.
+    /// </summary>
     public static GameObject GuidanceArrow(Transform parent)
     {
         var arrow = new GameObject("Guidance Arrow", parent);
         var shape = new GameObject("Arrow", arrow.Transform);
-        shape.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+        shape.Transform.LocalPosition = new Vector3(0f, 2f * PaintLift, 0f);
         Renderer(shape, ArrowMesh.Value, Arrow);
         return arrow;
     }
@@ -203,24 +206,14 @@ public static class PropFactory
         return b.ToMesh("Sign Face");
     }
 
-    // A flat arrow with a little thickness, so it reads from above and from the side.
+    // A flat arrow facing up: a shaft and a head.
     private static Mesh BuildArrow()
     {
         var b = new MeshBuilder();
-        Vector2[] outline = [new(-0.22f, -0.9f), new(-0.22f, 0.15f), new(-0.55f, 0.15f), new(0f, 0.9f), new(0.55f, 0.15f), new(0.22f, 0.15f), new(0.22f, -0.9f)];
-        const float half = 0.06f;
-        Vector3 Top(Vector2 p) => new(p.X, half, p.Y);
-        Vector3 Bottom(Vector2 p) => new(p.X, -half, p.Y);
+        static Vector3 At(float x, float z) => new(x, 0f, z);
         b.At(Vector3.Zero);
-        b.AddFace(Top(outline[0]), Top(outline[1]), Top(outline[5]), Top(outline[6]));
-        b.AddTriangleFace(Top(outline[2]), Top(outline[3]), Top(outline[4]));
-        b.AddFace(Bottom(outline[6]), Bottom(outline[5]), Bottom(outline[1]), Bottom(outline[0]));
-        b.AddTriangleFace(Bottom(outline[4]), Bottom(outline[3]), Bottom(outline[2]));
-        for (var i = 0; i < outline.Length; i++)
-        {
-            var (p, q) = (outline[i], outline[(i + 1) % outline.Length]);
-            b.AddFace(Bottom(q), Top(q), Top(p), Bottom(p));
-        }
+        b.AddFace(At(-0.3f, -1.2f), At(-0.3f, 0.2f), At(0.3f, 0.2f), At(0.3f, -1.2f));
+        b.AddTriangleFace(At(-0.75f, 0.2f), At(0f, 1.2f), At(0.75f, 0.2f));
         return b.ToMesh("Arrow");
     }
 

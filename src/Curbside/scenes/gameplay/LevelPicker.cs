@@ -6,10 +6,15 @@ using Curbside.Play;
 
 namespace Curbside.Scenes;
 
-/// <summary>The development scene's three level buttons along the top edge, over the HUD.</summary>
+/// <summary>
+/// The development scene's level buttons down the left edge, under the hit count: clear of the tutorial's
+/// card, the checkpoints ahead of the car and the driving controls.
+/// </summary>
 internal static class LevelPicker
 {
     private static readonly Vector2 ButtonSize = new(120f, 52f);
+    private static readonly Vector2 FirstButton = new(16f, -110f);
+    private const float Gap = 12f;
 
     public static void Build(IReadOnlyList<int> levels)
     {
@@ -20,8 +25,8 @@ internal static class LevelPicker
         {
             int level = levels[i];
             var rect = RectTransform.Create($"Level {level}", canvas.Transform);
-            rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1f);
-            rect.AnchoredPosition = new Vector2((i - (levels.Count - 1) / 2f) * (ButtonSize.X + 16f), -100f);
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0f, 1f);
+            rect.AnchoredPosition = FirstButton - new Vector2(0f, i * (ButtonSize.Y + Gap));
             rect.SizeDelta = ButtonSize;
             rect.GameObject.AddComponent<Image>(image =>
             {

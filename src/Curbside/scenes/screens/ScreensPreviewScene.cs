@@ -11,14 +11,15 @@ using static Curbside.Scenes.Screens.ScreenKit;
 namespace Curbside.Scenes.Screens;
 
 /// <summary>
-/// The in-game screens over a plain lot with a car, for trying them out: a stand-in HUD with the pause
+/// The in-game screens over a lot of the Old Town with the game's cars, for trying them out: a stand-in HUD with the pause
 /// button, and keys (or, with autoplay, a tour) that open the complete, fail and pause screens.
 /// </summary>
 public static class ScreensPreviewScene
 {
     public const string Name = "ScreensPreview";
 
-    private static readonly Color Sky = Color.FromHex("#A8C6E6");
+    private const string Lot = "Square";
+    private const float BayWidth = 3.4f, BayLength = 6f;
 
     public static void Build(Scene scene, LaunchSettings settings)
     {
@@ -39,49 +40,28 @@ public static class ScreensPreviewScene
         });
     }
 
+    /// <summary>The Old Town's square with the game's first car in a bay between two others, and a camera on a pivot to drag round it.</summary>
     private static void World()
     {
-        var pivot = new GameObject("CameraPivot");
-        pivot.Transform.EulerAngles = new Vector3(24f, 30f, 0f);
-        var camera = new GameObject("Main Camera", pivot.Transform) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.BackgroundColor = Sky;
+        var cars = CarTable.Load(ContentFolder.Cars);
+        var (city, lot) = CityLot.Build(1, Lot, cars);
+        for (int bay = -1; bay <= 1; bay++)
+        {
+            var pose = new Pose(bay * BayWidth, 0f, 0f);
+            PropFactory.BayLines(new GroundRect(pose, BayWidth, BayLength), bay == 0 ? PropFactory.YellowPaint : PropFactory.WhitePaint, lot);
+            CarFactory.ParkedCarLook(cars[bay switch { -1 => 3, 0 => 1, _ => 9 }], lot).Transform.LocalPosition = pose.WorldPosition(0f);
+        }
+
+        var pivot = new GameObject("CameraPivot", lot);
+        pivot.Transform.LocalEulerAngles = new Vector3(24f, 30f, 0f);
+        var camera = new GameObject("Main Camera", pivot.Transform) { Tag = Camera.MainCameraTag }.AddComponent<Camera>(c =>
+        {
+            c.BackgroundColor = city.Theme.Sky;
+            c.FarClipPlane = 1200f;
+        });
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -11f);
         camera.GameObject.AddComponent<AudioListener>();
         pivot.AddComponent<CameraTouchMovementControl>();
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = Transform.LookRotation(new Vector3(0.4f, -0.8f, 0.45f), Vector3.UnitY);
-        var environment = new GameObject("Environment").AddComponent<RenderEnvironment>();
-        environment.Fog = true;
-        environment.FogColor = Sky;
-        environment.FogStartDistance = 25f;
-        environment.FogEndDistance = 120f;
-
-        Place("Lot", Primitives.Plane(new Vector2(300f, 300f)), Color.FromHex("#4A4F57"), Vector3.Zero);
-        for (int i = -2; i <= 2; i++)
-            Place("Bay Line", Primitives.Box(new Vector3(0.12f, 0.02f, 5f)), Color.White, new Vector3(i * 3f - 1.5f, 0.01f, 6f));
-        Place("Kerb", Primitives.Box(new Vector3(16f, 0.2f, 0.4f)), Color.FromHex("#C9C4B8"), new Vector3(0f, 0.1f, 8.8f));
-        var random = new Random(3);
-        for (int i = 0; i < 8; i++)
-        {
-            float height = 6f + (float)random.NextDouble() * 14f;
-            Place("Block", Primitives.Box(new Vector3(9f, height, 9f)), Color.FromHex(i % 2 == 0 ? "#B98A6E" : "#8E9AA8"), new Vector3(-35f + i * 10f, height / 2f, 22f));
-        }
-        Car();
-    }
-
-    /// <summary>The game's first car, standing in a bay.</summary>
-    private static void Car() => CarFactory.ParkedCarLook(CarTable.Load(ContentFolder.Cars)[1], new GameObject("Cars").Transform);
-
-    private static MeshRenderer Place(string name, Mesh mesh, Color color, Vector3 position)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.LocalPosition = position;
-        return obj.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterial = new Material(name) { Color = color, SpecColor = new Color(0.3f, 0.3f, 0.3f), Shininess = 0.5f };
-        });
     }
 
     /// <summary>The stand-in for the driving HUD: the pause button and a line of help.</summary>
