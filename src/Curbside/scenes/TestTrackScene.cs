@@ -120,7 +120,8 @@ public static class TestTrackScene
     private static void Controls(VehicleController car)
     {
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-        var panel = VehicleControlPanelLayout.Build<VehicleControlPanel>(canvas.Transform);
+        var panel = VehicleControlPanelLayout.Build<VehicleControlPanel>(canvas.Transform, new VehicleControlPictures(
+            Sprites.AcceleratorPedal, Sprites.AcceleratorPedalPressed, Sprites.BrakePedal, Sprites.BrakePedalPressed, Sprites.SteeringWheel));
         panel.gearButton!.AddComponent<GearLever>(lever =>
         {
             lever.P = panel.ParkLetter!;
