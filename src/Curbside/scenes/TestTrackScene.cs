@@ -120,32 +120,18 @@ public static class TestTrackScene
     private static void Controls(VehicleController car)
     {
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-        var panel = VehicleControlPanelLayout.Build<VehicleControlPanel>(canvas.Transform, new VehicleControlPictures(
+        var panel = VehicleControlPanelLayout.Build<DrivingControls>(canvas.Transform, new VehicleControlPictures(
             Sprites.AcceleratorPedal, Sprites.AcceleratorPedalPressed, Sprites.BrakePedal, Sprites.BrakePedalPressed, Sprites.SteeringWheel));
+        panel.script_vehicleController = car;
         panel.gearButton!.AddComponent<GearLever>(lever =>
         {
             lever.P = panel.ParkLetter!;
             lever.R = panel.ReverseLetter!;
             lever.D = panel.DriveLetter!;
         });
-        var modes = panel.GameObject.AddComponent<DrivingControls>(d =>
-        {
-            d.script_vehicleController = car;
-            d.SteerControl = panel.SteerControl!;
-            d.ButtonControl = panel.ButtonControl!;
-            d.TiltButton = panel.TiltButton!;
-            d.selIcon = panel.selIcon!;
-            d.gearButton = panel.gearButton!;
-            d.Accelerometer = panel.Accelerometer!.GetComponent<Image>()!;
-            d.AcceleretorPressed = panel.AcceleretorPressed;
-            d.AcceleretorReleased = panel.AcceleretorReleased;
-            d.Brake = panel.Brake!.GetComponent<Image>()!;
-            d.BrakePressed = panel.BrakePressed;
-            d.BrakeReleased = panel.BrakeReleased;
-        });
-        panel.ButtonControl!.GetComponent<Button>()!.OnClick.AddListener(() => modes.ChangeControllerPop(DrivingControls.ButtonsMode));
-        panel.TiltButton!.GetComponent<Button>()!.OnClick.AddListener(() => modes.ChangeControllerPop(DrivingControls.TiltMode));
-        panel.SteerControl!.GetComponent<Button>()!.OnClick.AddListener(() => modes.ChangeControllerPop(DrivingControls.WheelMode));
+        panel.ButtonControl!.GetComponent<Button>()!.OnClick.AddListener(() => panel.ChangeControllerPop(DrivingControls.ButtonsMode));
+        panel.TiltButton!.GetComponent<Button>()!.OnClick.AddListener(() => panel.ChangeControllerPop(DrivingControls.TiltMode));
+        panel.SteerControl!.GetComponent<Button>()!.OnClick.AddListener(() => panel.ChangeControllerPop(DrivingControls.WheelMode));
         var readout = RectTransform.Create("Speed", canvas.Transform);
         readout.AnchorMin = readout.AnchorMax = new Vector2(0.5f, 1f);
         readout.AnchoredPosition = new Vector2(0f, -40f);
