@@ -35,6 +35,7 @@ public static class Program
         var catalog = GameScenes.Create(options.Game);
         var host = new HostOptions
         {
+            ProductName = Product.Name,
             DataDirectory = options.DataDirectory ?? throwaway?.Path,
             ScreenWidth = options.Size.Width,
             ScreenHeight = options.Size.Height,

@@ -28,7 +28,7 @@ public sealed class AutoplayStoreTests : IDisposable
     public void WithoutADataFolderTheAutopilotPlaysInAThrowawayStoreAndLeavesThePlayersAsItWas()
     {
         if (!OperatingSystem.IsLinux()) return; // only there can the player's store be moved aside, through XDG_DATA_HOME
-        var playerStore = DataFolder.Default;
+        var playerStore = DataFolder.For(Product.Name);
         using (new HeadlessHost(new SceneCatalog(), new HostOptions { DataDirectory = playerStore, EchoLogToConsole = false }))
         {
             Prefs.SetInt(StaticVariables.sv_ipreftutorial, 0);

@@ -8,6 +8,7 @@ public static class TestHost
     public static HeadlessHost Create(SceneCatalog? catalog = null, string? dataDirectory = null, Action? resetStatics = null) =>
         new(catalog ?? new SceneCatalog(), new HostOptions
         {
+            ProductName = "Curbside",
             DataDirectory = dataDirectory ?? NewDataDirectory(),
             EchoLogToConsole = false,
             ResetStatics = resetStatics,

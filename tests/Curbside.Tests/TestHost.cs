@@ -11,6 +11,7 @@ public static class TestHost
         StaticVariables.ResetForNewProcess();
         return new HeadlessHost(catalog ?? new SceneCatalog(), new HostOptions
         {
+            ProductName = Product.Name,
             DataDirectory = dataDirectory ?? NewDataDirectory(),
             EchoLogToConsole = false,
             ResetStatics = StaticVariables.ResetForNewProcess,

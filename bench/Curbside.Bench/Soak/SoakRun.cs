@@ -45,6 +45,7 @@ public sealed partial class SoakRun
         SoakReport report;
         using (var host = new HeadlessHost(catalog, new HostOptions
         {
+            ProductName = Product.Name,
             DataDirectory = dataDirectory,
             EchoLogToConsole = false,
             ResetStatics = StaticVariables.ResetForNewProcess,

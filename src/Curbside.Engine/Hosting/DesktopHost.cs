@@ -14,8 +14,6 @@ namespace Curbside.Engine;
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
-    public const string Title = "Curbside";
-
     /// <summary>A frame that took longer (a stall, a dragged window) counts as this long.</summary>
     private const float MaxFrameTime = 1f / 3f;
 
@@ -37,7 +35,7 @@ public sealed class DesktopHost : GameHost
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Host.ScreenWidth, options.Host.ScreenHeight, Title);
+        Raylib.InitWindow(options.Host.ScreenWidth, options.Host.ScreenHeight, options.Host.ProductName);
         if (!Raylib.IsWindowReady())
         {
             base.Dispose();
@@ -117,7 +115,7 @@ public sealed class DesktopHost : GameHost
         ScreenHeight = Raylib.GetScreenHeight();
         _input.Poll(input);
         if (_input.FullScreenKeyPressed()) App.FullScreen = !App.FullScreen;
-        if (_input.ScreenshotKeyPressed()) _screenshotPending = PicturesFolder.NewScreenshotPath(DateTime.Now);
+        if (_input.ScreenshotKeyPressed()) _screenshotPending = PicturesFolder.NewScreenshotPath(Options.ProductName, DateTime.Now);
     }
 
     protected override void Draw()

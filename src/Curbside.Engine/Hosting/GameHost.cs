@@ -34,11 +34,11 @@ public abstract class GameHost : IDisposable
     protected GameHost(SceneCatalog catalog, HostOptions options)
     {
         if (Current is not null) throw new InvalidOperationException("Another game host is running; dispose it first.");
-        _folderLock = DataFolderLock.Take(options.DataDirectory ?? DataFolder.Default);
+        DataDirectory = options.DataDirectory ?? DataFolder.For(options.ProductName);
+        _folderLock = DataFolderLock.Take(DataDirectory, options.FileName);
         Current = this;
         Options = options;
-        DataDirectory = options.DataDirectory ?? DataFolder.Default;
-        LogBook = new LogBook(Path.Combine(DataDirectory, "curbside.log"), options.EchoLogToConsole) { ConsoleLevel = options.ConsoleLogLevel };
+        LogBook = new LogBook(Path.Combine(DataDirectory, $"{options.FileName}.log"), options.EchoLogToConsole) { ConsoleLevel = options.ConsoleLogLevel };
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         Clock = new Clock();

@@ -3,7 +3,13 @@ namespace Curbside.Engine;
 /// <summary>What a host needs to start.</summary>
 public sealed record HostOptions
 {
-    /// <summary>The folder for preferences and the log; null means the user's data folder.</summary>
+    /// <summary>The game's name: the window's title, and the name of its data folder and of its screenshots.</summary>
+    public string ProductName { get; init; } = "Game";
+
+    /// <summary>The name as the data folder's own files carry it: the log and the lock.</summary>
+    public string FileName => ProductName.ToLowerInvariant();
+
+    /// <summary>The folder for preferences and the log; null means the user's data folder for <see cref="ProductName"/>.</summary>
     public string? DataDirectory { get; init; }
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;

@@ -13,6 +13,6 @@ internal static class PicturesFolder
         }
     }
 
-    public static string NewScreenshotPath(DateTime now) =>
-        System.IO.Path.Combine(Path, $"Curbside {now:yyyy-MM-dd HH-mm-ss}.png");
+    public static string NewScreenshotPath(string productName, DateTime now) =>
+        System.IO.Path.Combine(Path, $"{productName} {now:yyyy-MM-dd HH-mm-ss}.png");
 }

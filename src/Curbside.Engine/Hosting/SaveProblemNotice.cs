@@ -43,7 +43,7 @@ internal sealed class SaveProblemNotice
         card.SizeDelta = new Vector2(460f, 76f);
         card.GameObject.AddComponent<Image>(i =>
         {
-            i.Sprite = Sprites.Panel;
+            i.Sprite = BuiltInSprites.Panel;
             i.Color = new Color(0.55f, 0.08f, 0.06f, 0.92f);
             i.RaycastTarget = false;
         });

@@ -1,13 +1,11 @@
 namespace Curbside.Engine;
 
 /// <summary>
-/// One running game per data folder: an exclusive lock on curbside.lock, held while the host runs. The
-/// system drops the lock with the process, so a killed game never blocks the next start.
+/// One running game per data folder: an exclusive lock on a ".lock" file named after the game, held while
+/// the host runs. The system drops the lock with the process, so a killed game never blocks the next start.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
-    public const string FileName = "curbside.lock";
-
     // flock's EWOULDBLOCK on Linux, a sharing violation on Windows.
     private const int WouldBlock = 11;
     private const int SharingViolation = unchecked((int)0x80070020);
@@ -16,10 +14,10 @@ public sealed class DataFolderLock : IDisposable
 
     private DataFolderLock(FileStream? file) => _file = file;
 
-    /// <summary>Takes the folder's lock; throws <see cref="DataFolderInUseException"/> if another game holds it.</summary>
-    public static DataFolderLock Take(string folder)
+    /// <summary>Takes the folder's lock, <paramref name="fileName"/>.lock; throws <see cref="DataFolderInUseException"/> if another game holds it.</summary>
+    public static DataFolderLock Take(string folder, string fileName)
     {
-        string path = Path.Combine(folder, FileName);
+        string path = Path.Combine(folder, $"{fileName}.lock");
         try
         {
             Directory.CreateDirectory(folder);

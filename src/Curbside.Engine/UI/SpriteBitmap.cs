@@ -20,6 +20,22 @@ public sealed class SpriteBitmap
         _pixels = new Vector4[width * height];
     }
 
+    /// <summary>Paints a sprite of the given size in pixels and finishes it (see <see cref="ToSprite"/>).</summary>
+    public static Sprite Paint(string name, int width, int height, Action<SpriteBitmap> paint, SpriteBorder border = default, Color? bleed = null)
+    {
+        var bitmap = new SpriteBitmap(width, height);
+        paint(bitmap);
+        return bitmap.ToSprite(name, border, bleed);
+    }
+
+    /// <summary>A shade running from <paramref name="bottom"/> at the sprite's foot to <paramref name="top"/> at its head (hex colours).</summary>
+    public static Func<Vector2, Color> Vertical(string bottom, string top)
+    {
+        var low = Color.FromHex(bottom);
+        var high = Color.FromHex(top);
+        return p => Color.Lerp(low, high, (p.Y + 1f) * 0.5f);
+    }
+
     /// <summary>Half the width in shape units (the height's half is 1).</summary>
     public float HalfWidth => _width * 0.5f / _pixelsPerUnit;
 

@@ -6,7 +6,7 @@ using Curbside.Engine.UI;
 /// The on-screen driving controls: accelerator and brake pedals, left and right steering buttons or a
 /// steering wheel (tilt needs neither), the gear lever with its letters, and the steering-mode icons with
 /// their marker. It feeds <see cref="Controls"/> to every car in the scene and shows only what the shared
-/// <see cref="ControlSettings"/> call for. The game adds its own handling of the modes, pedal images and lever.
+/// <see cref="ControlSettings"/> call for. A subclass adds the game's handling of the modes, pedal images and lever.
 /// </summary>
 public class VehicleControlPanel : Behaviour
 {

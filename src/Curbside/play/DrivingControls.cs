@@ -6,40 +6,38 @@ using Curbside.State;
 namespace Curbside.Play;
 
 /// <summary>
-/// The game's side of the on-screen driving controls: applies the chosen steering mode (buttons, tilt or
-/// wheel) and marks it on the mode selector, and shows the pedals pressed or released.
+/// The on-screen driving controls with the game's side of them: applies the chosen steering mode (buttons,
+/// tilt or wheel) and marks it on the mode selector, and shows the pedals pressed or released.
 /// </summary>
-public sealed class DrivingControls : Behaviour
+public sealed class DrivingControls : VehicleControlPanel
 {
     public const int ButtonsMode = 0, TiltMode = 1, WheelMode = 2;
 
-    public GameObject SteerControl = null!;
-    public GameObject ButtonControl = null!;
-    public GameObject TiltButton = null!;
-    public GameObject selIcon = null!;
-    public GameObject gearButton = null!;
     /// <summary>The car whose on-screen pedals these are; the selected car unless the scene names one.</summary>
     public VehicleController? script_vehicleController;
-    /// <summary>The accelerator pedal's image.</summary>
-    public Image Accelerometer = null!;
-    public Sprite? AcceleretorPressed;
-    public Sprite? AcceleretorReleased;
-    public Image Brake = null!;
-    public Sprite? BrakePressed;
-    public Sprite? BrakeReleased;
+
+    private Image? _acceleratorImage, _brakeImage;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _acceleratorImage = Accelerometer!.GetComponent<Image>();
+        _brakeImage = Brake!.GetComponent<Image>();
+    }
 
     protected override void Start()
     {
+        base.Start();
         script_vehicleController ??= GameManager.staticscript?.myCar.GetComponent<VehicleController>();
-        gearButton.SetActive(ControlSettings.MobileControls);
         if (ControlSettings.MobileControls) ChangeController(Prefs.GetInt(PrefKeys.ChangeControls, ButtonsMode));
     }
 
     protected override void Update()
     {
+        base.Update();
         var pedals = script_vehicleController?.OnScreen;
-        Accelerometer.Sprite = pedals?.AcceleratorHeld == true ? AcceleretorPressed : AcceleretorReleased;
-        Brake.Sprite = pedals?.BrakeHeld == true ? BrakePressed : BrakeReleased;
+        _acceleratorImage!.Sprite = pedals?.AcceleratorHeld == true ? AcceleretorPressed : AcceleretorReleased;
+        _brakeImage!.Sprite = pedals?.BrakeHeld == true ? BrakePressed : BrakeReleased;
     }
 
     /// <summary>Applies a steering mode; any other value leaves the steering as it is.</summary>
@@ -49,17 +47,17 @@ public sealed class DrivingControls : Behaviour
         {
             case ButtonsMode:
                 SetSteering(tilt: false, wheel: false);
-                SteerControl.SetActive(true);
-                selIcon.Transform.Position = ButtonControl.Transform.Position;
+                SteerControl!.SetActive(true);
+                selIcon!.Transform.Position = ButtonControl!.Transform.Position;
                 break;
             case TiltMode:
                 SetSteering(tilt: true, wheel: false);
-                selIcon.Transform.Position = TiltButton.Transform.Position;
+                selIcon!.Transform.Position = TiltButton!.Transform.Position;
                 break;
             case WheelMode:
                 SetSteering(tilt: false, wheel: true);
-                ButtonControl.SetActive(true);
-                selIcon.Transform.LocalPosition = SteerControl.Transform.LocalPosition;
+                ButtonControl!.SetActive(true);
+                selIcon!.Transform.LocalPosition = SteerControl!.Transform.LocalPosition;
                 break;
         }
     }

@@ -19,7 +19,7 @@ public sealed class LogConsoleEchoTests : IDisposable
     {
         var terminal = new StringWriter();
         Console.SetError(terminal);
-        using (new HeadlessHost(new SceneCatalog(), new HostOptions { DataDirectory = _folder, ConsoleLogLevel = consoleLevel }))
+        using (new HeadlessHost(new SceneCatalog(), new HostOptions { ProductName = "Curbside", DataDirectory = _folder, ConsoleLogLevel = consoleLevel }))
         {
             Log.Info("chatty");
             Log.Warn("slow");

@@ -33,7 +33,7 @@ public class PrefsPersistenceTests
     {
         string dataDirectory = TestHost.NewDataDirectory();
         using var child = await StartChildAfterItsFirstFrame(dataDirectory);
-        string[] files = Directory.GetFiles(dataDirectory).Where(f => !f.EndsWith(DataFolderLock.FileName)).ToArray();
+        string[] files = Directory.GetFiles(dataDirectory).Where(f => !f.EndsWith(".lock")).ToArray();
         var before = files.Select(File.ReadAllBytes).ToList();
 
         var refused = Assert.Throws<DataFolderInUseException>(() => TestHost.Create(dataDirectory: dataDirectory));

@@ -311,7 +311,7 @@ public class FocusNavigationTests
     private Button Button(string name, Transform parent, Vector2 centre)
     {
         var image = UiFixture.Image(name, parent, centre, new Vector2(100f, 100f));
-        image.Sprite = Sprites.Circle;
+        image.Sprite = BuiltInSprites.Circle;
         image.GameObject.AddComponent<PressRecorder>(r => r.Journal = _journal);
         return image.GameObject.AddComponent<Button>();
     }

@@ -71,7 +71,7 @@ public class ImageGeometryTests
     [InlineData(30f, 15f)]
     public void NineSlicesKeepTheCornersAtTheBordersSizeUnlessTheRectangleIsTooSmall(float width, float corner)
     {
-        var sprite = Sprites.Panel;
+        var sprite = BuiltInSprites.Panel;
         var rect = new Rect(0f, 0f, width, 200f);
         var vertices = new UiVertex[ImageGeometry.MaxVertices];
         int count = ImageGeometry.Build(rect, sprite, false, FillMethod.Horizontal, FillOrigin.Bottom, true, 1f, vertices);

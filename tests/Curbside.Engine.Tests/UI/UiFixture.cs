@@ -9,6 +9,7 @@ internal static class UiFixture
     public static HeadlessHost Host(int width = 1280, int height = 720) =>
         new(new SceneCatalog(), new HostOptions
         {
+            ProductName = "Curbside",
             DataDirectory = TestHost.NewDataDirectory(),
             EchoLogToConsole = false,
             ScreenWidth = width,

@@ -77,7 +77,8 @@ public sealed class VehicleControlPanelTests : IDisposable
     }
 
     private static VehicleControlPanel Panel() =>
-        VehicleControlPanelLayout.Build<VehicleControlPanel>(new GameObject("Canvas").AddComponent<Canvas>().Transform);
+        VehicleControlPanelLayout.Build<VehicleControlPanel>(new GameObject("Canvas").AddComponent<Canvas>().Transform,
+            new VehicleControlPictures(BuiltInSprites.Pill, BuiltInSprites.Panel, BuiltInSprites.Pill, BuiltInSprites.Panel, BuiltInSprites.Circle));
 
     private static Vector2 CentreOf(GameObject element) => element.GetComponent<RectTransform>()!.ScreenRect.Center;
 }

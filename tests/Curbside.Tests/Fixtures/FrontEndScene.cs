@@ -41,6 +41,7 @@ public sealed class FrontEndScene : IDisposable
         StaticVariables.ResetForNewProcess();
         Host = new HeadlessHost(catalog, new HostOptions
         {
+            ProductName = Product.Name,
             DataDirectory = dataDirectory ?? TestHost.NewDataDirectory(),
             EchoLogToConsole = false,
             ResetStatics = StaticVariables.ResetForNewProcess,

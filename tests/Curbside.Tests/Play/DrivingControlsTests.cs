@@ -137,7 +137,7 @@ public sealed class DrivingControlsTests
 
         Assert.Equal(tilt, ControlSettings.TiltSteering);
         Assert.Equal(wheel, ControlSettings.SteeringWheel);
-        Assert.Equal(OptionPosition(controls, marked), controls.selIcon.Transform.Position);
+        Assert.Equal(OptionPosition(controls, marked), controls.selIcon!.Transform.Position);
     }
 
     [Fact]
@@ -152,7 +152,7 @@ public sealed class DrivingControlsTests
 
         Assert.Equal(1, Prefs.GetInt("changeControls"));
         Assert.True(ControlSettings.TiltSteering);
-        Assert.Equal(controls.TiltButton.Transform.Position, controls.selIcon.Transform.Position);
+        Assert.Equal(controls.TiltButton!.Transform.Position, controls.selIcon!.Transform.Position);
     }
 
     [Fact]
@@ -163,13 +163,13 @@ public sealed class DrivingControlsTests
         var controls = BuildControls();
         scene.Play();
         Assert.Same(scene.Vehicle, controls.script_vehicleController);
-        Assert.Same(controls.AcceleretorReleased, controls.Accelerometer.Sprite);
+        Assert.Same(controls.AcceleretorReleased, SpriteOf(controls.Accelerometer));
 
         pedals.AcceleratorHeld = true;
         scene.Host.StepFrames();
 
-        Assert.Same(controls.AcceleretorPressed, controls.Accelerometer.Sprite);
-        Assert.Same(controls.BrakeReleased, controls.Brake.Sprite);
+        Assert.Same(controls.AcceleretorPressed, SpriteOf(controls.Accelerometer));
+        Assert.Same(controls.BrakeReleased, SpriteOf(controls.Brake));
     }
 
     private static DrivingControls BuildControls()
@@ -181,7 +181,7 @@ public sealed class DrivingControlsTests
             option.Transform.LocalPosition = new Vector3(x, 0f, 0f);
             return option;
         }
-        Image Pedal(string name) => new GameObject(name, panel.Transform).AddComponent<Image>();
+        GameObject Pedal(string name) => new GameObject(name, panel.Transform).AddComponent<Image>().GameObject;
         return panel.AddComponent<DrivingControls>(c =>
         {
             c.ButtonControl = Option("Buttons", 100f);
@@ -197,6 +197,8 @@ public sealed class DrivingControlsTests
             c.BrakeReleased = Sprites.Button;
         });
     }
+
+    private static Sprite? SpriteOf(GameObject? pedal) => pedal!.GetComponent<Image>()!.Sprite;
 
     private static Vector3 OptionPosition(DrivingControls controls, string name) =>
         name == "Start" ? Vector3.Zero : controls.Transform.Find(name)!.Position;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Content;
 using Curbside.Engine;
 using Curbside.Engine.UI;
 using Curbside.Engine.Vehicles;
@@ -52,12 +53,12 @@ public sealed class GameplayHudTests : IDisposable
     {
         Load();
         _hud.DrivingControls.script_vehicleController = _car;
-        var pedal = _hud.DrivingPanel.Accelerometer!;
+        var pedal = _hud.DrivingControls.Accelerometer!;
 
         _host.PointerDown(CentreOf(pedal.Transform));
         _host.StepFrames(2);
 
-        Assert.Same(_hud.DrivingPanel.Controls, _car.OnScreen);
+        Assert.Same(_hud.DrivingControls.Controls, _car.OnScreen);
         Assert.True(_car.OnScreen!.AcceleratorHeld);
         Assert.Same(Sprites.AcceleratorPedalPressed, pedal.GetComponent<Image>()!.Sprite);
 
@@ -104,7 +105,7 @@ public sealed class GameplayHudTests : IDisposable
         Load();
         float yaw = _camera.Transform.EulerAngles.Y;
 
-        Drag(CentreOf(_hud.DrivingPanel.Brake!.Transform));
+        Drag(CentreOf(_hud.DrivingControls.Brake!.Transform));
         Assert.Equal(yaw, _camera.Transform.EulerAngles.Y, 3);
         Assert.False(_hud.TouchRegion.ControlsPressed);
 
@@ -178,7 +179,7 @@ public sealed class GameplayHudTests : IDisposable
     {
         Load(firstRun: true);
         var tutorial = _hud.Tutorial;
-        var panel = _hud.DrivingPanel;
+        var panel = _hud.DrivingControls;
         Assert.True(tutorial.mg_tutorialPage.ActiveSelf);
         Assert.True(tutorial.mg_tutorialAlpha.ActiveSelf);
         Assert.False(_hud.ControlsPanel.GameObject.ActiveSelf);

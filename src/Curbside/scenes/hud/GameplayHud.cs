@@ -1,3 +1,4 @@
+using Curbside.Content;
 using Curbside.Engine;
 using Curbside.Engine.UI;
 using Curbside.Engine.Vehicles;
@@ -39,27 +40,6 @@ public static class GameplayHud
         // A first run shows the choice when the tutorial ends, not under it.
         if (Prefs.GetInt(StaticVariables.sv_ipreftutorial) != 1) choice.GameObject.SetActive(false);
 
-        var drivingPanel = panelObject.AddComponent<VehicleControlPanel>(p =>
-        {
-            p.SteerControl = wheelOption.GameObject;
-            p.ButtonControl = buttonsOption.GameObject;
-            p.TiltButton = tiltOption.GameObject;
-            p.selIcon = marker;
-            p.gearButton = lever.GameObject;
-            p.Accelerometer = accelerator;
-            p.AcceleretorPressed = Sprites.AcceleratorPedalPressed;
-            p.AcceleretorReleased = Sprites.AcceleratorPedal;
-            p.Brake = brake;
-            p.BrakePressed = Sprites.BrakePedalPressed;
-            p.BrakeReleased = Sprites.BrakePedal;
-            p.SteerLeft = left;
-            p.SteerRight = right;
-            p.SteerWheel = wheel;
-            p.GearSlider = lever.gearSlider;
-            p.ParkLetter = lever.P;
-            p.ReverseLetter = lever.R;
-            p.DriveLetter = lever.D;
-        });
         var drivingControls = panelObject.AddComponent<DrivingControls>(d =>
         {
             d.SteerControl = wheelOption.GameObject;
@@ -67,12 +47,19 @@ public static class GameplayHud
             d.TiltButton = tiltOption.GameObject;
             d.selIcon = marker;
             d.gearButton = lever.GameObject;
-            d.Accelerometer = accelerator.GetComponent<Image>()!;
+            d.Accelerometer = accelerator;
             d.AcceleretorPressed = Sprites.AcceleratorPedalPressed;
             d.AcceleretorReleased = Sprites.AcceleratorPedal;
-            d.Brake = brake.GetComponent<Image>()!;
+            d.Brake = brake;
             d.BrakePressed = Sprites.BrakePedalPressed;
             d.BrakeReleased = Sprites.BrakePedal;
+            d.SteerLeft = left;
+            d.SteerRight = right;
+            d.SteerWheel = wheel;
+            d.GearSlider = lever.gearSlider;
+            d.ParkLetter = lever.P;
+            d.ReverseLetter = lever.R;
+            d.DriveLetter = lever.D;
         });
         buttonsOption.OnClick.AddListener(() => drivingControls.ChangeControllerPop(DrivingControls.ButtonsMode));
         tiltOption.OnClick.AddListener(() => drivingControls.ChangeControllerPop(DrivingControls.TiltMode));
@@ -115,7 +102,6 @@ public static class GameplayHud
             ParkFill = parkFill,
             PauseButton = pauseButton,
             ControlsButton = controlsButton,
-            DrivingPanel = drivingPanel,
             DrivingControls = drivingControls,
             GearLever = lever,
             GearToggles = gearToggles,

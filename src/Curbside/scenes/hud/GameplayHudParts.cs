@@ -47,16 +47,14 @@ public sealed record GameplayHudParts
     public required Button ControlsButton { get; init; }
 
     /// <summary>
-    /// The on-screen pedals, steering and lever. When it starts it gives its <see cref="VehicleControlPanel.Controls"/>
-    /// to every car already in the scene as the car's <see cref="VehicleController.OnScreen"/>.
+    /// The on-screen pedals, steering and lever, with the steering mode and the pedal pictures. When it starts it
+    /// gives its <see cref="VehicleControlPanel.Controls"/> to every car already in the scene as the car's
+    /// <see cref="VehicleController.OnScreen"/>; its pedal pictures follow the selected car unless told another car.
     /// </summary>
-    public required VehicleControlPanel DrivingPanel { get; init; }
-
-    /// <summary>Steering mode and pedal pictures; it drives the selected car's pedals unless told another car.</summary>
     public required DrivingControls DrivingControls { get; init; }
 
     /// <summary>
-    /// The P, R and D lever (its object is the panels' <c>gearButton</c>, shown by them when they start). It
+    /// The P, R and D lever (its object is the driving controls' <c>gearButton</c>, shown by them when they start). It
     /// collects the scene's active cars when it is shown, so the scene's level manager, whose start switches
     /// the selected car on, must be created before the HUD.
     /// </summary>

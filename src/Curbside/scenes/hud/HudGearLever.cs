@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Curbside.Content;
 using Curbside.Engine;
 using Curbside.Engine.UI;
 using Curbside.Play;

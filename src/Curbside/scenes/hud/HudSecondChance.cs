@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Content;
 using Curbside.Engine;
 using Curbside.Engine.UI;
 using Curbside.Play;

@@ -1,60 +1,54 @@
 using System.Numerics;
+using Curbside.Engine;
+using Curbside.Engine.UI;
+using static Curbside.Engine.UI.SpriteBitmap;
 
-namespace Curbside.Engine.UI;
+namespace Curbside.Content;
 
 /// <summary>
-/// The game's sprites, painted in code the first time each is asked for. The white ones take their colour
-/// from the image's tint; the coin, padlock, pedals, wheel and hand carry their own. Panel, button, pill
-/// and soft shadow are nine-sliced: they stretch to any size and keep their rounded corners.
+/// The sprites the game's screens draw with: the toolkit's stock shapes and the game's own pictures, painted
+/// the first time each is asked for. The white ones take their colour from the image's tint; the coin,
+/// padlock, pedals, wheel and hand carry their own.
 /// </summary>
 public static class Sprites
 {
     private static readonly Color Ink = Color.FromHex("#15181C");
     private static readonly Dictionary<char, Sprite> Letters = [];
-    private static Sprite? _panel, _button, _pill, _softShadow, _circle, _ring, _arrow, _star, _checkmark, _padlock, _coin;
-    private static Sprite? _accelerator, _acceleratorPressed, _brake, _brakePressed, _steeringWheel, _hand;
 
-    /// <summary>A white rounded rectangle, corners of 20 canvas units.</summary>
-    public static Sprite Panel => _panel ??= RoundedRect("Panel", 96, 40);
+    public static Sprite Panel => BuiltInSprites.Panel;
 
-    /// <summary>A white rounded rectangle, fully round at its ends when 24 units tall.</summary>
-    public static Sprite Pill => _pill ??= RoundedRect("Pill", 48, 23);
+    public static Sprite Pill => BuiltInSprites.Pill;
 
-    /// <summary>A raised button face: light at the top, shading down, on a darker lip.</summary>
-    public static Sprite Button => _button ??= MakeButton();
+    public static Sprite Button => BuiltInSprites.Button;
 
-    /// <summary>A black rounded rectangle with a blurred edge, to lay under panels (set its alpha by the tint).</summary>
-    public static Sprite SoftShadow => _softShadow ??= MakeSoftShadow();
+    public static Sprite SoftShadow => BuiltInSprites.SoftShadow;
 
-    public static Sprite Circle => _circle ??= Paint("Circle", 128, 128, static b => b.Fill(p => Sdf.Circle(p, Vector2.Zero, 1f - b.Pixel), Color.White));
+    public static Sprite Circle => BuiltInSprites.Circle;
 
-    public static Sprite Ring => _ring ??= Paint("Ring", 128, 128, static b => b.Fill(p => Sdf.Ring(p, Vector2.Zero, 0.84f, 0.14f), Color.White));
+    public static Sprite Ring => BuiltInSprites.Ring;
 
-    /// <summary>Points right; turn the image for the other directions.</summary>
-    public static Sprite Arrow => _arrow ??= MakeArrow();
+    public static Sprite Arrow => BuiltInSprites.Arrow;
 
-    public static Sprite Star => _star ??= MakeStar();
+    public static Sprite Checkmark => BuiltInSprites.Checkmark;
 
-    public static Sprite Checkmark => _checkmark ??= Paint("Checkmark", 128, 128, static b => b.Fill(p => Sdf.Union(
-        Sdf.Capsule(p, new(-0.6f, 0.02f), new(-0.18f, -0.42f), 0.14f),
-        Sdf.Capsule(p, new(-0.18f, -0.42f), new(0.62f, 0.5f), 0.14f)), Color.White));
+    public static Sprite Star => field ??= MakeStar();
 
-    public static Sprite Padlock => _padlock ??= MakePadlock();
+    public static Sprite Padlock => field ??= MakePadlock();
 
-    public static Sprite Coin => _coin ??= MakeCoin();
+    public static Sprite Coin => field ??= MakeCoin();
 
-    public static Sprite AcceleratorPedal => _accelerator ??= MakeAccelerator(pressed: false);
+    public static Sprite AcceleratorPedal => field ??= MakeAccelerator(pressed: false);
 
-    public static Sprite AcceleratorPedalPressed => _acceleratorPressed ??= MakeAccelerator(pressed: true);
+    public static Sprite AcceleratorPedalPressed => field ??= MakeAccelerator(pressed: true);
 
-    public static Sprite BrakePedal => _brake ??= MakeBrake(pressed: false);
+    public static Sprite BrakePedal => field ??= MakeBrake(pressed: false);
 
-    public static Sprite BrakePedalPressed => _brakePressed ??= MakeBrake(pressed: true);
+    public static Sprite BrakePedalPressed => field ??= MakeBrake(pressed: true);
 
-    public static Sprite SteeringWheel => _steeringWheel ??= MakeSteeringWheel();
+    public static Sprite SteeringWheel => field ??= MakeSteeringWheel();
 
     /// <summary>A hand pointing up with its index finger.</summary>
-    public static Sprite Hand => _hand ??= MakeHand();
+    public static Sprite Hand => field ??= MakeHand();
 
     /// <summary>A white gear letter of the lever: P, R, N or D.</summary>
     public static Sprite GearLetter(char letter)
@@ -82,51 +76,6 @@ public static class Sprites
         GearLetter('P'), GearLetter('R'), GearLetter('N'), GearLetter('D'),
         AcceleratorPedal, AcceleratorPedalPressed, BrakePedal, BrakePedalPressed, SteeringWheel, Hand,
     ];
-
-    private static Sprite Paint(string name, int width, int height, Action<SpriteBitmap> paint, SpriteBorder border = default, Color? bleed = null)
-    {
-        var bitmap = new SpriteBitmap(width, height);
-        paint(bitmap);
-        return bitmap.ToSprite(name, border, bleed);
-    }
-
-    private static Func<Vector2, Color> Vertical(string bottom, string top)
-    {
-        var low = Color.FromHex(bottom);
-        var high = Color.FromHex(top);
-        return p => Color.Lerp(low, high, (p.Y + 1f) * 0.5f);
-    }
-
-    private static Sprite RoundedRect(string name, int size, int radiusPixels) =>
-        Paint(name, size, size, b =>
-        {
-            float half = 1f - b.Pixel, radius = radiusPixels * b.Pixel;
-            b.Fill(p => Sdf.Box(p, Vector2.Zero, new Vector2(half), radius), Color.White);
-        }, SpriteBorder.All(radiusPixels + 1));
-
-    private static Sprite MakeButton() =>
-        Paint("Button", 96, 96, static b =>
-        {
-            float half = 1f - b.Pixel, radius = 36 * b.Pixel, lip = 6 * b.Pixel;
-            var faceCentre = new Vector2(0f, lip * 0.5f);
-            var faceHalf = new Vector2(half, half - lip * 0.5f);
-            float Face(Vector2 p) => Sdf.Box(p, faceCentre, faceHalf, radius);
-            b.Fill(p => Sdf.Box(p, Vector2.Zero, new Vector2(half), radius), Color.FromHex("#9E9E9E"));
-            b.Fill(Face, Vertical("#D6D6D6", "#FFFFFF"));
-            b.Fill(p => Sdf.Subtract(Face(p), Face(p + new Vector2(0f, 3 * b.Pixel))), new Color(1f, 1f, 1f, 0.7f));
-        }, new SpriteBorder(40, 44, 40, 40));
-
-    private static Sprite MakeSoftShadow() =>
-        Paint("SoftShadow", 96, 96, static b =>
-            b.FillSoft(p => Sdf.Box(p, Vector2.Zero, new Vector2(0.5f), 16 * b.Pixel), Color.Black, 11 * b.Pixel),
-            SpriteBorder.All(44), Color.Black);
-
-    private static Sprite MakeArrow() =>
-        Paint("Arrow", 128, 128, static b =>
-        {
-            Vector2[] head = [new(0.8f, 0f), new(0.1f, 0.56f), new(0.1f, -0.56f)];
-            b.Fill(p => Sdf.Union(Sdf.Capsule(p, new(-0.72f, 0f), new(0.1f, 0f), 0.15f), Sdf.Polygon(p, head) - 0.06f), Color.White);
-        });
 
     private static Sprite MakeStar() =>
         Paint("Star", 128, 128, static b =>
