@@ -38,7 +38,7 @@ public static class MenuScene
         var bars = MenuBars.Build(canvas, shown);
         var settings = SettingsPanel.Build(canvas, router);
         var dailyBonus = DailyBonusPanel.Build(canvas);
-        var exitPage = ExitPage.Build(canvas, Menu);
+        var exitPage = ExitPage.Build(canvas);
 
         menu = new GameObject("MenuManager").AddComponent<MenuManager>(m =>
         {
