@@ -27,6 +27,7 @@ public sealed class GameServicesFlowTests
         using var host = TestHost.Create(GameScenes.Create(new LaunchSettings { Autoplay = true }));
         host.LoadScene(ServicesKitScene.Name);
         Assert.True(host.StepUntil(() => WelcomeGiftPage.instance?.IsShowing == true, 1f));
+        LetTheFeedArrive(host);
         WelcomeGiftPage.instance!.claimBtnClick();
 
         // The shipped feed's menu-advert image is there at once, so the menu opens without the 8 s wait.
@@ -50,18 +51,17 @@ public sealed class GameServicesFlowTests
         Assert.True(host.StepUntil(() => StaticVariables.enum_GameState == e_GameState.Gameplay, 8f));
 
         Assert.True(host.StepUntil(() => StaticVariables.enum_GameState == e_GameState.LevelComplete, 90f), "the autopilot did not park");
-        Assert.True(host.StepUntil(() => StaticVariables.enum_MenuState == e_MenuState.LevelWin, 6f), "no result screen");
-        Assert.True(bannerAd.instance!.adMediumBanner!.ActiveSelf, "no medium banner on the result screen");
-
-        // Leaving the level is the page that shows the interstitial; the way home waits while it plays.
-        Router("UIInputHandler").InputRecieved("Home");
         var overlay = AdOverlay.instance!;
-        Assert.True(host.StepUntil(() => overlay.IsShowing, AdManager.instance!.LfAdDelay + 0.2f), "no interstitial after the level");
+        Assert.True(host.StepUntil(() => overlay.IsShowing, 1f + AdManager.instance!.LcAdDelay), "no interstitial after the level");
+        Assert.True(bannerAd.instance!.adMediumBanner!.ActiveSelf, "no medium banner on the result screen");
         host.StepSeconds(AdController.instance!.InterstitialSeconds + 0.1f);
         overlay.CloseClick();
+
+        Router("UIInputHandler").InputRecieved("Home");
         Assert.True(host.StepUntil(() => Active == MenuScene.Name, 6f));
         host.StepFrames();
-        Assert.False(overlay.IsShowing); // the next interstitial waits for the delay
+        Assert.False(overlay.IsShowing); // leaving the level finds the next interstitial not due yet
+        Assert.Single(host.LogLines, line => line.Contains("Score submitted to LB"));
         Assert.Equal(["Levelstart_1", "LevelCompleted_1"], AnalyticsTests.Events(host.DataDirectory));
         Assert.DoesNotContain(host.LogLines, line => line.StartsWith("[error]"));
     }
@@ -191,6 +191,7 @@ public sealed class GameServicesFlowTests
         host.SimulateNewProcess();
         Prefs.SetString(ServicePrefKeys.IsGoogleAuthenticate, "true");
         host.LoadScene(ServicesKitScene.Name);
+        LetTheFeedArrive(host);
         Assert.True(host.StepUntil(() => Active == MenuScene.Name, 2f));
         host.StepSeconds(1f);
         Assert.False(bannerAd.instance!.adBanner!.ActiveSelf);
@@ -204,14 +205,38 @@ public sealed class GameServicesFlowTests
     private static HeadlessHost AtTheMenu()
     {
         var host = TestHost.Create(GameScenes.Create(new LaunchSettings()));
-        Prefs.SetString(ServicePrefKeys.IsGotWelcomeGift, "true");
-        Prefs.SetString(ServicePrefKeys.IsGoogleAuthenticate, "true");
-        host.LoadScene(ServicesKitScene.Name);
-        Assert.True(host.StepUntil(() => Active == MenuScene.Name, 2f));
-        Assert.True(host.StepUntil(() => MenuAdPage.instance!.GameObject.ActiveSelf, 2f), "no menu advert");
-        MenuAdPage.instance!.Close();
-        Assert.True(host.StepUntil(() => StaticVariables.enum_MenuState == e_MenuState.Menu, 3f));
-        return host;
+        try
+        {
+            Prefs.SetString(ServicePrefKeys.IsGotWelcomeGift, "true");
+            Prefs.SetString(ServicePrefKeys.IsGoogleAuthenticate, "true");
+            host.LoadScene(ServicesKitScene.Name);
+            LetTheFeedArrive(host);
+            Assert.True(host.StepUntil(() => Active == MenuScene.Name, 2f));
+            Assert.True(host.StepUntil(() => MenuAdPage.instance!.GameObject.ActiveSelf, 2f), "no menu advert");
+            MenuAdPage.instance!.Close();
+            Assert.True(host.StepUntil(() => StaticVariables.enum_MenuState == e_MenuState.Menu, 3f));
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Runs frames, a little apart, until the shipped feed's files are read: they are read off the loop in real
+    /// time, which the headless frames would otherwise outrun.
+    /// </summary>
+    private static void LetTheFeedArrive(HeadlessHost host)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        do
+        {
+            host.StepFrames();
+            Thread.Sleep(2);
+        }
+        while (host.Web.PendingCount > 0 && clock.Elapsed < TimeSpan.FromSeconds(5));
     }
 
     private static void OpenSettings(HeadlessHost host)
