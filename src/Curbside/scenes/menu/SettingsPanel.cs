@@ -31,10 +31,10 @@ internal static class SettingsPanel
         var contents = RectTransform.CreateStretched("SettingsContents", card).Transform;
 
         var steering = Steering(contents, router);
-        var sound = SoundButton(contents, new Vector2(-380f, -150f));
-        var privacy = CaptionedButton(contents, "Privacy", "Privacy", new Vector2(-268f, -150f), 92f, Green, MenuIcons.Shield, () => MenuManager.staticscript?.Prviacy());
-        var about = CaptionedButton(contents, "About", "About", new Vector2(-156f, -150f), 92f, Purple, MenuIcons.Info, () => router.InputRecieved("About"));
-        var adverts = AdvertsButton(contents, new Vector2(-44f, -150f));
+        var sound = SoundButton(contents, new Vector2(-360f, -150f));
+        var privacy = CaptionedButton(contents, "Privacy", "Privacy", new Vector2(-250f, -150f), 92f, Green, MenuIcons.Shield, () => MenuManager.staticscript?.Prviacy());
+        var about = CaptionedButton(contents, "About", "About", new Vector2(-140f, -150f), 92f, Purple, MenuIcons.Info, () => router.InputRecieved("About"));
+        var adverts = AdvertsButton(contents, new Vector2(-30f, -150f));
         var info = Rect("Info", contents, new Vector2(215f, -36f), new Vector2(360f, 336f));
         var howTo = InfoCard(info.Transform, "IntegerInfo", "HOW TO PARK",
             "Follow the arrows through every gate.\n\nStop inside the bay with all four sides marked.\n\nPut the lever in P to park.", 1f);
