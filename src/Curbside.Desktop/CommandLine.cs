@@ -96,6 +96,7 @@ public static class CommandLine
                 Car = parse.GetValue(car),
                 Autoplay = parse.GetValue(autoplay),
                 Feed = parse.GetValue(feed),
+                FullScreen = parse.GetValue(fullScreen) ? true : parse.GetValue(windowed) ? false : null,
             },
         }));
         return root;

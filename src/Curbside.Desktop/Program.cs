@@ -1,6 +1,7 @@
 using System.CommandLine.Invocation;
 using System.Diagnostics;
 using Curbside.Engine;
+using Curbside.Engine.Net;
 
 namespace Curbside.Desktop;
 
@@ -107,6 +108,8 @@ public static class Program
     private static int RunHeadless(SceneCatalog catalog, HostOptions host, string scene, LaunchOptions options)
     {
         using var headless = new HeadlessHost(catalog, host);
+        // The executable fetches from the real network; only tests script it.
+        headless.Web.Transport = new HttpTransport(headless.Web.Timeout);
         using var stop = new StopSignals(headless.RequestQuit);
         options.Game.Apply();
         headless.LoadScene(scene);

@@ -24,6 +24,9 @@ public sealed record LaunchSettings
     /// <summary>Where the remote configuration is fetched from instead of the usual address.</summary>
     public string? Feed { get; init; }
 
+    /// <summary>The window mode asked for: true full screen, false a window, null none (the game's first launch then goes full screen).</summary>
+    public bool? FullScreen { get; init; }
+
     /// <summary>
     /// The scene the run opens: with nothing asked for, the services kit's first scene; for a level, the
     /// loading page, which then opens its gameplay scene (the one asked for, else the first city); any other

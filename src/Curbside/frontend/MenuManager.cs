@@ -194,7 +194,12 @@ public sealed class MenuManager : Behaviour
 
     public void CarAct() => Menucar.SetActive(true);
 
-    public void ShowExitPage(bool show) => ExitPage.SetActive(show);
+    /// <summary>Showing the exit page also shows network 3's interstitial when it has one ready.</summary>
+    public void ShowExitPage(bool show)
+    {
+        ExitPage.SetActive(show);
+        if (show && AdController.instance is { } ads && ads.IsNetwork3Ready()) ads.ShowNetwork3Interstitial();
+    }
 
     public void quit() => Application.Quit();
 
@@ -236,7 +241,11 @@ public sealed class MenuManager : Behaviour
             DailyBonusOut();
         }
         else if (StaticVariables.enum_MenuState == e_MenuState.Settings) SettingsOut();
-        else if (StaticVariables.enum_MenuState == e_MenuState.Menu) ShowExitPage(true);
+        else if (StaticVariables.enum_MenuState == e_MenuState.Menu)
+        {
+            if (WebViewController.instance is { } views) views.BackPressedAction();
+            else ShowExitPage(true);
+        }
     }
 
     private void Fade(float from, float to) =>

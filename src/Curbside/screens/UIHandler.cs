@@ -67,6 +67,8 @@ public class UIHandler : Behaviour
         SoundManager.staticscript?.StopReverseSound();
         bannerAd.instance?.showMediumBanner();
         AnalyticsReporter.instance?.Levelcomplete(StaticVariables.sv_ilevelSelected);
+        // The completed level's page: its interstitial, the rate or share prompt, the achievement and the award as the leaderboard's score.
+        AdManager.instance?.RunActions(AdManager.PageType.LC, StaticVariables.sv_ilevelSelected, _cashValue + xpEarned);
     }
 
     public virtual void LevelFailUI()

@@ -56,7 +56,7 @@ public sealed class UIInputHandler : Behaviour
                 AdManager.instance?.ShowLeaderBoards();
                 break;
             case "MoreGames":
-                Application.OpenUrl(moreGamesUrl);
+                ServiceLinks.Current.Open(moreGamesUrl);
                 break;
             case "NextCar":
                 CameraHandler.staticscript?.NextCar();

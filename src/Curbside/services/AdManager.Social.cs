@@ -28,11 +28,11 @@ public partial class AdManager
     public void ShowToast(string msg) => WebViewController.instance?.ShowToastMsg(msg);
 
     /// <summary>Opens a store page ("market://details?id=..."), as its page on the store's web site.</summary>
-    public void OpenStorePage(string applicationId) => Application.OpenUrl(Links.StorePage(applicationId));
+    public void OpenStorePage(string applicationId) => Links.Open(ServiceLinks.StoreAddress(applicationId));
 
     private void Visit(string address, string flag, int rewardCoins)
     {
-        Application.OpenUrl(address);
+        Links.Open(address);
         Prefs.SetString(flag, "true");
         if (rewardCoins > 0) StartAddCoinsWithDelay(SocialRewardDelay, rewardCoins, RewardDescType.Sharing);
     }

@@ -2,11 +2,15 @@ using Curbside.Engine;
 
 namespace Curbside.Services;
 
-/// <summary>The exit confirmation: "yes" quits, "no" closes it.</summary>
+/// <summary>
+/// The exit confirmation, on the page it shows: "yes" quits, "no" closes it. Whoever shows or hides the page,
+/// its flags follow, so the back key always finds them true.
+/// </summary>
 public sealed class ExitPopUp : Behaviour
 {
     public static ExitPopUp? instance;
 
+    /// <summary>The page itself: this component's object.</summary>
     public GameObject ExitInNoNet = null!;
     public GameObject PopUp = null!;
     public bool isNativeExtiOpened;
@@ -14,7 +18,20 @@ public sealed class ExitPopUp : Behaviour
     protected override void Awake()
     {
         instance = this;
+        ExitInNoNet = GameObject;
         ExitInNoNet.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        isNativeExtiOpened = true;
+        PopUpMotion.SlideIn(PopUp);
+    }
+
+    protected override void OnDisable()
+    {
+        isNativeExtiOpened = false;
+        if (WebViewController.instance is { } views) views.showExitView = false;
     }
 
     protected override void OnDestroy()
@@ -22,19 +39,9 @@ public sealed class ExitPopUp : Behaviour
         if (instance == this) instance = null;
     }
 
-    public void Open()
-    {
-        ExitInNoNet.SetActive(true);
-        isNativeExtiOpened = true;
-        PopUpMotion.SlideIn(PopUp);
-    }
+    public void Open() => ExitInNoNet.SetActive(true);
 
-    public void NoClick()
-    {
-        ExitInNoNet.SetActive(false);
-        isNativeExtiOpened = false;
-        if (WebViewController.instance is { } views) views.showExitView = false;
-    }
+    public void NoClick() => ExitInNoNet.SetActive(false);
 
     public void YesClick() => Application.Quit();
 }

@@ -48,6 +48,6 @@ public sealed class LCMoreGames : Behaviour
 
     public void MGBtnClick(int index)
     {
-        if (AdManager.instance is { } kit && index >= 0 && index < kit.MgLinkToList.Count) Application.OpenUrl(kit.MgLinkToList[index]);
+        if (AdManager.instance is { } kit && index >= 0 && index < kit.MgLinkToList.Count) kit.Links.Open(kit.MgLinkToList[index]);
     }
 }

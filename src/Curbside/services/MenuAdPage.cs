@@ -44,7 +44,7 @@ public sealed class MenuAdPage : Behaviour
 
     public void MenuAdClick()
     {
-        if (AdManager.instance is { MenuAdLinkTo.Length: > 0 } kit) Application.OpenUrl(kit.MenuAdLinkTo);
+        if (AdManager.instance is { MenuAdLinkTo.Length: > 0 } kit) kit.Links.Open(kit.MenuAdLinkTo);
         Close();
     }
 

@@ -5,7 +5,7 @@ namespace Curbside.Services;
 
 /// <summary>
 /// What the phone's web-view plug-in did, on the desktop: toasts in the window, the more-games page and
-/// sharing in the system browser, the exit view as the in-window exit page.
+/// sharing in the system browser, the exit view as the menu's exit page.
 /// </summary>
 public sealed class WebViewController : Behaviour
 {
@@ -47,27 +47,23 @@ public sealed class WebViewController : Behaviour
 
     public void ShowMoreGames()
     {
-        if (AdManager.instance is { } kit) Application.OpenUrl(kit.MgLink.Length > 0 ? kit.MgLink : kit.Links.StorePage(kit.Links.ApplicationId));
+        if (AdManager.instance is { } kit) kit.Links.Open(kit.MgLink.Length > 0 ? kit.MgLink : ServiceLinks.StoreAddress(kit.Links.ApplicationId));
     }
 
     public void Share(string link)
     {
-        if (AdManager.instance is { } kit) Application.OpenUrl(kit.Links.SharePage + Uri.EscapeDataString(link));
+        if (AdManager.instance is { } kit) kit.Links.Open(kit.Links.SharePage + Uri.EscapeDataString(link));
     }
 
     /// <summary>The back key: closes what is open, else opens the exit page.</summary>
     public void BackPressedAction()
     {
         if (showWebView) showWebView = false;
-        else if (showExitView)
-        {
-            showExitView = false;
-            ExitPopUp.instance?.NoClick();
-        }
-        else
+        else if (showExitView) ExitPopUp.instance?.NoClick();
+        else if (ExitPopUp.instance is { } exit)
         {
             showExitView = true;
-            ExitPopUp.instance?.Open();
+            exit.Open();
         }
     }
 

@@ -48,6 +48,6 @@ public sealed class WelcomeGiftPage : Behaviour
 
     public void Prviacy()
     {
-        if (AdManager.instance is { } kit) Application.OpenUrl(kit.Links.PrivacyPolicy);
+        ServiceLinks.Current.Open(ServiceLinks.Current.PrivacyPolicy);
     }
 }

@@ -1,13 +1,15 @@
 using Curbside.Content;
 using Curbside.Engine;
 using Curbside.Engine.Net;
+using Curbside.Engine.UI;
+using Curbside.Scenes.Menu;
 using Curbside.Scenes.Services;
 using Curbside.Services;
 
 namespace Curbside.Tests.Fixtures;
 
 /// <summary>
-/// The services kit's first scene in a headless host, with a stand-in menu at build index 1, over the
+/// The services kit's first scene in a headless host, with a stand-in menu (and the menu's exit page) at build index 1, over the
 /// scripted network: the configuration host is "https://feed.test", which serves the shipped samples
 /// unless a test scripts it otherwise.
 /// </summary>
@@ -43,7 +45,11 @@ public sealed class KitHost : IDisposable
     {
         var catalog = new SceneCatalog()
             .Add(ServicesKitScene.Name, scene => ServicesKitScene.Build(scene, feed, new ServiceLinks()))
-            .Add(MenuName, _ => new GameObject("Menu").AddComponent<MenuStandIn>())
+            .Add(MenuName, _ =>
+            {
+                new GameObject("Menu").AddComponent<MenuStandIn>();
+                ExitPage.Build(new GameObject("MenuCanvas").AddComponent<Canvas>().Transform);
+            })
             .Add(LevelName, _ => new GameObject("Level").AddComponent<LevelStandIn>());
         var kit = new KitHost(TestHost.Create(catalog, dataDirectory), ownsData: dataDirectory is null);
         if (returning) Prefs.SetString(ServicePrefKeys.IsGotWelcomeGift, "true");

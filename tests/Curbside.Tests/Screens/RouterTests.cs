@@ -19,7 +19,8 @@ public sealed class RouterTests
         scene.Router.InputRecieved("MoreGames");
 
         Assert.Equal(["ShowAchievements", "ShowLeaderBoards"], scene.Services.Screens);
-        Assert.Single(scene.Host.OpenedUrls, url => url.StartsWith("market://search") && url.EndsWith("?q=pub:Quillorn"));
+        // The store's search has no handler on a desktop: its page on the store's web site opens instead.
+        Assert.Equal(["https://play.google.com/store/search?q=pub:Quillorn"], scene.Host.OpenedUrls);
     }
 
     // Scene changes: the target the loading scene is given, and the scene that opens.

@@ -1,4 +1,5 @@
 using Curbside.Engine;
+using Curbside.Scenes.Services;
 using Curbside.Services;
 using Curbside.Tests.Fixtures;
 
@@ -104,6 +105,22 @@ public class AdapterTests
         Assert.False(Application.FullScreen);
         kit.Host.StepSeconds(1.05f);
         Assert.True(Application.FullScreen);
+        Assert.Equal(1, Prefs.GetInt(ServicePrefKeys.EnableFullScreen));
+    }
+
+    // A player who started the game in a window, or full screen, keeps it on the first launch too.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWindowModeAskedForAtStartIsKeptOnTheFirstLaunch(bool fullScreen)
+    {
+        using var host = TestHost.Create(GameScenes.Create(new LaunchSettings { FullScreen = fullScreen }));
+        Application.FullScreen = fullScreen;
+        host.LoadScene(ServicesKitScene.Name);
+        host.StepFrames();
+        Assert.Equal(fullScreen, Application.FullScreen);
+        host.StepSeconds(FullScreenController.EnterDelay + 0.05f);
+        Assert.Equal(fullScreen, Application.FullScreen);
         Assert.Equal(1, Prefs.GetInt(ServicePrefKeys.EnableFullScreen));
     }
 }

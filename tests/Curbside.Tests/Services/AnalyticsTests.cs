@@ -40,9 +40,11 @@ public class AnalyticsTests
     }
 
     /// <summary>The event names in the data folder's analytics file, in order.</summary>
-    public static List<string> Events(KitHost kit)
+    public static List<string> Events(KitHost kit) => Events(kit.Host.DataDirectory);
+
+    public static List<string> Events(string dataDirectory)
     {
-        var path = Path.Combine(kit.Host.DataDirectory, AnalyticsReporter.FileName);
+        var path = Path.Combine(dataDirectory, AnalyticsReporter.FileName);
         return File.ReadAllLines(path).Select(line => JsonDocument.Parse(line).RootElement.GetProperty("event").GetString()!).ToList();
     }
 }

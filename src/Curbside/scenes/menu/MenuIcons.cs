@@ -59,6 +59,13 @@ internal static class MenuIcons
         return Sdf.Union(ring, Sdf.Capsule(p, new(0f, 0.02f), new(0f, 0.72f), 0.11f));
     });
 
+    public static Sprite Megaphone => field ??= Paint("Megaphone", static p =>
+    {
+        Vector2[] horn = [new(-0.5f, 0.16f), new(0.46f, 0.62f), new(0.46f, -0.62f), new(-0.5f, -0.16f)];
+        float body = Sdf.Union(Sdf.Polygon(p, horn) - 0.04f, Sdf.Box(p, new(-0.6f, 0f), new(0.12f, 0.2f), 0.04f));
+        return Sdf.Union(body, Sdf.Capsule(p, new(-0.26f, -0.2f), new(-0.14f, -0.66f), 0.09f));
+    });
+
     private static Sprite Paint(string name, Func<Vector2, float> shape)
     {
         var bitmap = new SpriteBitmap(128, 128);

@@ -4,6 +4,7 @@ using Curbside.Engine.UI;
 using Curbside.Frontend;
 using Curbside.Scenes.Screens;
 using Curbside.Screens;
+using Curbside.Services;
 using Curbside.State;
 
 namespace Curbside.Scenes.Menu;
@@ -38,7 +39,7 @@ public static class MenuScene
         var bars = MenuBars.Build(canvas, shown);
         var settings = SettingsPanel.Build(canvas, router);
         var dailyBonus = DailyBonusPanel.Build(canvas);
-        var exitPage = ExitPage.Build(canvas, Menu);
+        var exitPage = ExitPage.Build(canvas);
 
         menu = new GameObject("MenuManager").AddComponent<MenuManager>(m =>
         {
@@ -55,6 +56,7 @@ public static class MenuScene
             m.mImg_aboutInfo = settings.AboutInfo;
             m.Menucar = menuCar;
             m.ExitPage = exitPage;
+            m.privacyUrl = ServiceLinks.Current.PrivacyPolicy;
         });
     }
 }

@@ -6,6 +6,7 @@ using Curbside.Engine.UI;
 using Curbside.Frontend;
 using Curbside.Play;
 using Curbside.Screens;
+using Curbside.Services;
 using Curbside.State;
 using static Curbside.Scenes.Menu.MenuKit;
 using static Curbside.Scenes.Screens.ScreenKit;
@@ -13,7 +14,7 @@ using static Curbside.Scenes.Screens.ScreenKit;
 namespace Curbside.Scenes.Menu;
 
 /// <summary>
-/// The settings card: the steering choice with its marker, the sound, privacy and about buttons, and the
+/// The settings card: the steering choice with its marker, the sound, privacy, about and sample-adverts buttons, and the
 /// how-to-park card that cross-fades with the about information.
 /// </summary>
 internal static class SettingsPanel
@@ -30,9 +31,10 @@ internal static class SettingsPanel
         var contents = RectTransform.CreateStretched("SettingsContents", card).Transform;
 
         var steering = Steering(contents, router);
-        var sound = SoundButton(contents, new Vector2(-340f, -150f));
-        var privacy = CaptionedButton(contents, "Privacy", "Privacy", new Vector2(-205f, -150f), 92f, Green, MenuIcons.Shield, () => MenuManager.staticscript?.Prviacy());
-        var about = CaptionedButton(contents, "About", "About", new Vector2(-70f, -150f), 92f, Purple, MenuIcons.Info, () => router.InputRecieved("About"));
+        var sound = SoundButton(contents, new Vector2(-360f, -150f));
+        var privacy = CaptionedButton(contents, "Privacy", "Privacy", new Vector2(-250f, -150f), 92f, Green, MenuIcons.Shield, () => MenuManager.staticscript?.Prviacy());
+        var about = CaptionedButton(contents, "About", "About", new Vector2(-140f, -150f), 92f, Purple, MenuIcons.Info, () => router.InputRecieved("About"));
+        var adverts = AdvertsButton(contents, new Vector2(-30f, -150f));
         var info = Rect("Info", contents, new Vector2(215f, -36f), new Vector2(360f, 336f));
         var howTo = InfoCard(info.Transform, "IntegerInfo", "HOW TO PARK",
             "Follow the arrows through every gate.\n\nStop inside the bay with all four sides marked.\n\nPut the lever in P to park.", 1f);
@@ -41,7 +43,7 @@ internal static class SettingsPanel
         var close = CloseCross(contents, Size, () => router.InputRecieved("MenuHome"));
 
         var group = contents.GameObject.AddComponent<MenuPopUpEffects>(g =>
-            g.PopUpObjects = [steering, sound.GameObject, privacy.GameObject, about.GameObject, info.GameObject, close.GameObject]);
+            g.PopUpObjects = [steering, sound.GameObject, privacy.GameObject, about.GameObject, adverts.GameObject, info.GameObject, close.GameObject]);
         contents.GameObject.SetActive(false);
         return new Parts(Slides(card.GameObject, Ease.OutQuint), group, howTo, credits);
     }
@@ -93,6 +95,16 @@ internal static class SettingsPanel
             a.mImg_source = face.GetComponent<Image>()!;
             a.mtext_sound = caption;
         });
+        return button;
+    }
+
+    /// <summary>The sample adverts' on/off switch; its caption says whether they show.</summary>
+    private static RectTransform AdvertsButton(Transform contents, Vector2 centre)
+    {
+        SampleAdvertsSwitch? adverts = null;
+        var button = RoundButton(contents, "SampleAdverts", centre, 92f, Slate, MenuIcons.Megaphone, () => adverts!.Click());
+        var caption = Caption(button, "");
+        adverts = button.GameObject.AddComponent<SampleAdvertsSwitch>(s => s.Caption = caption);
         return button;
     }
 

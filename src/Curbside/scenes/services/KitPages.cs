@@ -148,20 +148,6 @@ public static class KitPages
         });
     }
 
-    public static void Exit(Transform canvas)
-    {
-        var page = Page(canvas, "ExitInNoNet");
-        var card = Card(page.Transform, "PopUp", new Vector2(560f, 320f), "Quit", Red);
-        Label(card, "Question", "Leave Curbside?", new Vector2(0f, 30f), new Vector2(500f, 60f), 36f, Ink);
-        var exit = canvas.GameObject.AddComponent<ExitPopUp>(p =>
-        {
-            p.ExitInNoNet = page;
-            p.PopUp = card.GameObject;
-        });
-        TextButton(card, "YesBtn", "Yes", new Vector2(-120f, -80f), new Vector2(200f, 72f), Red, exit.YesClick, 34f);
-        TextButton(card, "NoBtn", "No", new Vector2(120f, -80f), new Vector2(200f, 72f), Green, exit.NoClick, 34f);
-    }
-
     public static GamesServicePanel GamesService(Transform canvas)
     {
         var page = Page(canvas, "GamesService");

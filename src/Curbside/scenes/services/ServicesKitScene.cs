@@ -19,9 +19,10 @@ public static class ServicesKitScene
     /// <summary>The sample configuration shipped with the game, read from its folder.</summary>
     public static string DefaultFeed => new Uri(Path.Combine(ContentFolder.Root, "feed") + Path.DirectorySeparatorChar).AbsoluteUri;
 
-    public static void Build(Scene scene, LaunchSettings settings) => Build(scene, settings.Feed ?? DefaultFeed, new ServiceLinks());
+    public static void Build(Scene scene, LaunchSettings settings) =>
+        Build(scene, settings.Feed ?? DefaultFeed, new ServiceLinks(), keepsWindowMode: settings.FullScreen is not null);
 
-    public static void Build(Scene scene, string feed, ServiceLinks links)
+    public static void Build(Scene scene, string feed, ServiceLinks links, bool keepsWindowMode = false)
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.BackgroundColor = Night;
@@ -39,13 +40,12 @@ public static class ServicesKitScene
         KitPages.Share(root);
         KitPages.CoinsAdded(root);
         var gamesService = KitPages.GamesService(root);
-        KitPages.Exit(root);
         KitPages.Overlay(root);
         KitPages.Toast(root);
 
         var obj = kit.GameObject;
         obj.AddComponent<KeepAlive>();
-        obj.AddComponent<FullScreenController>();
+        obj.AddComponent<FullScreenController>(f => f.KeepsWindowMode = keepsWindowMode);
         obj.AddComponent<CallbacksController>();
         obj.AddComponent<AdController>();
         obj.AddComponent<bannerAd>(b =>

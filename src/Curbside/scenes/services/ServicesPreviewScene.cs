@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine;
 using Curbside.Engine.UI;
+using Curbside.Scenes.Menu;
 using Curbside.Services;
 using static Curbside.Scenes.Screens.ScreenKit;
 
@@ -18,6 +19,7 @@ public static class ServicesPreviewScene
         RectTransform.CreateStretched("Sky", canvas.Transform).GameObject.AddComponent<Image>(i => i.Color = Color.FromHex("#1B4F8A"));
         Label(canvas.Transform, "Title", "CURBSIDE", new Vector2(0f, 40f), new Vector2(900f, 130f), 120f, Color.White);
         Label(canvas.Transform, "Line", "Services kit preview", new Vector2(0f, -60f), new Vector2(700f, 44f), 32f, Well);
+        ExitPage.Build(canvas.Transform);
         new GameObject("Preview").AddComponent<ServicesPreview>();
         if (GameObject.Find("ServicesKit")?.GetComponent<AdManager>() is not { } kit) return;
         kit.Loading?.SetActive(false);
