@@ -23,7 +23,8 @@ public sealed class HeadlessFeedTests : IDisposable
         try
         {
             var feed = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
-            var run = ProgramRun.Of("--headless", "--frames", "120", "--data-dir", _folder, "--feed", feed);
+            // Long enough for the fetch's worker to connect before the run ends and cancels it, on a loaded machine too.
+            var run = ProgramRun.Of("--headless", "--frames", "6000", "--data-dir", _folder, "--feed", feed);
 
             Assert.Equal(0, run.ExitCode);
             Assert.StartsWith("GET /", await requestLine.WaitAsync(TimeSpan.FromSeconds(5)));
