@@ -2,6 +2,7 @@ using Curbside.Engine;
 using Curbside.Scenes;
 using Curbside.Scenes.Loading;
 using Curbside.Scenes.Screens;
+using Curbside.Scenes.Settings;
 
 namespace Curbside;
 
@@ -15,7 +16,7 @@ public static class GameScenes
     public static readonly IReadOnlySet<string> Previews = new HashSet<string>
     {
         GalleryScene.Name, TestTrackScene.Name, HudPreviewScene.Name, HudPreviewScene.TutorialName, HudPreviewScene.SecondChanceName,
-        CityPreviewScene.Name, CityPreviewScene.HarbourName, ScreensPreviewScene.Name,
+        CityPreviewScene.Name, CityPreviewScene.HarbourName, ScreensPreviewScene.Name, GraphicsPreviewScene.Name,
     };
 
     public static SceneCatalog Create(LaunchSettings settings) =>
@@ -31,7 +32,8 @@ public static class GameScenes
             .Add(HudPreviewScene.SecondChanceName, HudPreviewScene.BuildSecondChance)
             .Add(CityPreviewScene.Name, _ => CityPreviewScene.Build(1, settings.Car ?? 1))
             .Add(CityPreviewScene.HarbourName, _ => CityPreviewScene.Build(2, settings.Car ?? 1))
-            .Add(ScreensPreviewScene.Name, scene => ScreensPreviewScene.Build(scene, settings));
+            .Add(ScreensPreviewScene.Name, scene => ScreensPreviewScene.Build(scene, settings))
+            .Add(GraphicsPreviewScene.Name, GraphicsPreviewScene.Build);
 
     private static Func<Scene, IEnumerable<float>> Gameplay(GameplayScene gameplay, LaunchSettings settings) =>
         _ => GameplaySceneBuilder.Build(gameplay, () => GameContent.Load(gameplay.District), settings.Autoplay);

@@ -41,6 +41,7 @@ public abstract class GameHost : IDisposable
         Scenes = new SceneDirector(catalog);
         Tweens = new TweenRunner(Clock);
         Prefs = PrefsStore.Load(DataDirectory);
+        Graphics = new GraphicsSettings(Prefs, options.Quality);
         Audio = new AudioSystem(() => Clock.RealTime);
         Physics = new PhysicsSimulation();
     }
@@ -56,6 +57,8 @@ public abstract class GameHost : IDisposable
     public InputState Input { get; } = new();
     /// <summary>The preferences the Prefs facade reads; saved at the end of any frame that changed them and at exit.</summary>
     public PrefsStore Prefs { get; private set; }
+    /// <summary>The graphics and window choices, kept in <see cref="Prefs"/>.</summary>
+    public GraphicsSettings Graphics { get; private set; }
     public int ScreenWidth { get; protected set; }
     public int ScreenHeight { get; protected set; }
     public SceneCatalog Catalog => Scenes.Catalog;
@@ -80,6 +83,13 @@ public abstract class GameHost : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Switches full screen and keeps the choice for the next start.</summary>
+    internal void SetFullScreen(bool on)
+    {
+        App.FullScreen = on;
+        Graphics.FullScreen = on;
+    }
+
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds.</summary>
     public void RunFrame(float realDelta)
     {
@@ -90,6 +100,7 @@ public abstract class GameHost : IDisposable
             Input.BeginFrame();
             PollInput(Input);
             Input.EndWrite();
+            if (Input.GetKeyDown(Key.F3)) Graphics.ShowFrameRate = !Graphics.ShowFrameRate;
             Ui.HandlePointers(Input, ScreenWidth, ScreenHeight); // pointer events, right after input
 
             Behaviours.RunStarts();
@@ -151,6 +162,7 @@ public abstract class GameHost : IDisposable
         ShutDownWorld();
         Prefs.SaveIfChanged();
         Prefs = PrefsStore.Load(DataDirectory);
+        Graphics = new GraphicsSettings(Prefs, Options.Quality);
         Physics.Dispose();
         Physics = new PhysicsSimulation();
         Clock = new Clock();
