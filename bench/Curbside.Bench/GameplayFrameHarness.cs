@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Curbside.Engine;
 using Curbside.Engine.Rendering;
 using Curbside.Scenes;
@@ -11,7 +12,7 @@ namespace Curbside.Bench;
 /// and run, in alternating blocks, for levels 1, 12 and 24 on each graphics preset (a window each, as
 /// multisampling is the window's); and what the frame costs with each big part of the view, and each kind of
 /// scenery, left out. The budget is for the full preset.
-/// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Curbside.Bench -- frames gameplay [FRAMES] [LEVEL...]
+/// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Curbside.Bench -- frames gameplay [FRAMES [LEVEL... PRESET...]]
 /// </summary>
 public static class GameplayFrameHarness
 {
@@ -35,9 +36,14 @@ public static class GameplayFrameHarness
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n >= Blocks * 3 ? n : 600;
         var levels = args.Skip(1).Select(a => int.TryParse(a, out var l) ? l : 0).Where(l => l is >= 1 and <= 24).ToArray();
         if (levels.Length == 0) levels = [1, 12, 24];
+        var presets = args.Select(GraphicsSettings.Parse).OfType<GraphicsQuality>().ToArray();
+        if (presets.Length == 0) presets = [GraphicsQuality.High, GraphicsQuality.Medium, GraphicsQuality.Low];
 
+        // A desktop always has other windows open; without one, Xvfb resets when the first preset's window
+        // closes and refuses the next.
+        if (OperatingSystem.IsLinux()) XOpenDisplay(0);
         var worst = 0.0;
-        foreach (var quality in new[] { GraphicsQuality.High, GraphicsQuality.Medium, GraphicsQuality.Low })
+        foreach (var quality in presets)
         {
             var ratio = RunPreset(quality, levels, frames);
             if (quality == GraphicsQuality.High) worst = ratio;
@@ -63,30 +69,35 @@ public static class GameplayFrameHarness
         });
         Console.WriteLine($"{GraphicsSettings.Name(quality)} preset: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {(host.Multisampled ? "MSAA 4x" : "no MSAA")}, vsync off, {frames} frames measured each ({frames / 3} for each part left out)");
         var worst = 0.0;
-        foreach (var level in levels)
+        foreach (var level in levels) worst = Math.Max(worst, MeasureLevel(host, launch with { Level = level }, frames));
+        return worst;
+    }
+
+    /// <summary>Measures a level in play: when the autopilot has finished it, it is started again, so no result screen is measured.</summary>
+    private static double MeasureLevel(DesktopHost host, LaunchSettings settings, int frames)
+    {
+        GameObject?[] parts = [];
+        MeshRenderer[][] kinds = [];
+        var starts = 0;
+        void Play()
         {
-            var settings = launch with { Level = level };
             StaticVariables.enum_GameState = e_GameState.None;
             settings.Apply();
             host.LoadScene(settings.FirstScene);
             while (StaticVariables.enum_GameState != e_GameState.Gameplay) host.RunFrame(1f / 60f);
-            worst = Math.Max(worst, MeasureLevel(host, level, frames));
+            parts = Parts.Select(GameObject.Find).ToArray();
+            kinds = SceneryKinds.Select(k => SceneryOfKind(parts[0], k.Materials)).ToArray();
+            starts++;
         }
-        return worst;
-    }
-
-    private static double MeasureLevel(DesktopHost host, int level, int frames)
-    {
-        var parts = Parts.Select(GameObject.Find).ToArray();
-        var kinds = SceneryKinds.Select(k => SceneryOfKind(parts[0], k.Materials)).ToArray();
         var bare = new FrameStats(frames);
         var gameplay = new FrameStats(frames);
-        var withoutPart = parts.Select(_ => new FrameStats(frames)).ToArray();
-        var withoutKind = kinds.Select(_ => new FrameStats(frames)).ToArray();
+        var withoutPart = Parts.Select(_ => new FrameStats(frames)).ToArray();
+        var withoutKind = SceneryKinds.Select(_ => new FrameStats(frames)).ToArray();
         int drawCalls = 0, triangles = 0;
         var block = frames / Blocks;
         for (var b = 0; b < Blocks; b++)
         {
+            if (starts == 0 || StaticVariables.enum_GameState != e_GameState.Gameplay) Play();
             FrameHarness.Measure(bare, block, FrameHarness.BareFrame);
             FrameHarness.Measure(gameplay, block, () => host.RunFrame(1f / 60f));
             drawCalls = host.DrawCalls;
@@ -108,11 +119,14 @@ public static class GameplayFrameHarness
         }
 
         var ratio = gameplay.Median / bare.Median;
-        Console.WriteLine($"  level {level,2}: bare {bare.Median:F2} ms, gameplay {gameplay.Median:F2} ms (p95 {gameplay.Percentile(95):F2}), ratio {ratio:F2}; {drawCalls} draws, {triangles} triangles, {gameplay.AllocatedBytesPerFrame:F0} B allocated a frame");
+        Console.WriteLine($"  level {settings.Level,2}: bare {bare.Median:F2} ms, gameplay {gameplay.Median:F2} ms (p95 {gameplay.Percentile(95):F2}), ratio {ratio:F2}; {drawCalls} draws, {triangles} triangles, {gameplay.AllocatedBytesPerFrame:F0} B allocated a frame, played {starts} time(s)");
         Console.WriteLine("    without " + string.Join(", ", Parts.Select((name, p) => parts[p] is null ? null : $"{name} {withoutPart[p].Median:F2}").OfType<string>()));
         Console.WriteLine("    scenery without " + string.Join(", ", SceneryKinds.Select((kind, k) => kinds[k].Length == 0 ? null : $"{kind.Kind} {withoutKind[k].Median:F2}").OfType<string>()));
         return ratio;
     }
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XOpenDisplay(nint name);
 
     private static MeshRenderer[] SceneryOfKind(GameObject? scenery, string[] materials) =>
         scenery is null

@@ -64,7 +64,8 @@ public sealed class DesktopHost : GameHost
         UseSoundDevice();
         App.Opener = SystemOpener.Open;
         App.FullScreenSwitch = _ => Raylib.ToggleBorderlessWindowed();
-        SetFullScreen(options.FullScreen ?? graphics.FullScreen);
+        // The command line's choice is for this run; F11 or the settings keep theirs.
+        App.FullScreen = options.FullScreen ?? graphics.FullScreen;
     }
 
     /// <summary>Whether the window was opened with four samples a pixel.</summary>

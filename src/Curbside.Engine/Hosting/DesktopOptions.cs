@@ -4,7 +4,7 @@ namespace Curbside.Engine;
 public sealed record DesktopOptions
 {
     public HostOptions Host { get; init; } = new();
-    /// <summary>Full screen or a window; null opens as the player last left it.</summary>
+    /// <summary>Full screen or a window for this run; null opens as the player last left it.</summary>
     public bool? FullScreen { get; init; }
 
     /// <summary>The window's size; null opens at the size the player last left it (the host's screen size at first).</summary>
