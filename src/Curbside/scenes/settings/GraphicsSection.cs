@@ -28,8 +28,8 @@ public static class GraphicsSection
             ("Medium", () => Graphics.Settings.Quality = GraphicsQuality.Medium, () => Graphics.Settings.Quality == GraphicsQuality.Medium),
             ("High", () => Graphics.Settings.Quality = GraphicsQuality.High, () => Graphics.Settings.Quality == GraphicsQuality.High),
         ]);
-        Label(section, "QualityHint", "Edge smoothing changes at the next start", new Vector2(LabelWidth * 0.5f - 40f, top - 44f),
-            new Vector2(Size.X - LabelWidth + 80f, 26f), 18f, Muted, style: FontStyle.Normal);
+        Label(section, "QualityHint", "Edge smoothing and shadows change from the next start", new Vector2(0f, top - 44f),
+            new Vector2(Size.X, 26f), 18f, Muted, TextAnchor.MiddleRight, FontStyle.Normal);
         Row(section, view, "Vertical sync", top - RowHeight - 20f, [
             ("Off", () => Graphics.Settings.VSync = false, () => !Graphics.Settings.VSync),
             ("On", () => Graphics.Settings.VSync = true, () => Graphics.Settings.VSync),

@@ -8,8 +8,6 @@ public sealed class GraphicsSectionView : Behaviour
 {
     private readonly List<GraphicsChoice> _choices = [];
 
-    public IReadOnlyList<GraphicsChoice> Choices => _choices;
-
     internal void Add(GraphicsChoice choice) => _choices.Add(choice);
 
     public void Refresh()
