@@ -36,8 +36,9 @@ public static class GameplayFrameHarness
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n >= Blocks * 3 ? n : 600;
         var levels = args.Skip(1).Select(a => int.TryParse(a, out var l) ? l : 0).Where(l => l is >= 1 and <= 24).ToArray();
         if (levels.Length == 0) levels = [1, 12, 24];
-        var presets = args.Select(GraphicsSettings.Parse).OfType<GraphicsQuality>().ToArray();
-        if (presets.Length == 0) presets = [GraphicsQuality.High, GraphicsQuality.Medium, GraphicsQuality.Low];
+        // Lightest first: Raylib keeps a window's multisampling for every later window of the process.
+        var presets = args.Select(GraphicsSettings.Parse).OfType<GraphicsQuality>().Order().ToArray();
+        if (presets.Length == 0) presets = Enum.GetValues<GraphicsQuality>();
 
         // A desktop always has other windows open; without one, Xvfb resets when the first preset's window
         // closes and refuses the next.

@@ -43,16 +43,14 @@ public sealed class DesktopHost : GameHost
         _openedSize = options.WindowSize ?? graphics.WindowSize ?? (options.Host.ScreenWidth, options.Host.ScreenHeight);
         _windowSize = _openedSize;
         // A first start opens without multisampling until the renderer is known: a software rasteriser is not given it.
-        Multisampled = graphics.Preset.Multisampling && !(firstStart && options.Host.Quality is null);
-        OpenWindow();
+        OpenWindow(graphics.Preset.Multisampling && !(firstStart && options.Host.Quality is null));
         if (firstStart)
         {
             graphics.ChooseFirstPreset(OpenGl.Renderer());
             if (graphics.Preset.Multisampling && !Multisampled)
             {
                 Raylib.CloseWindow();
-                Multisampled = true;
-                OpenWindow();
+                OpenWindow(multisampled: true);
             }
         }
         if (options.IconPng is { } icon) WindowIcon.Set(icon);
@@ -170,12 +168,14 @@ public sealed class DesktopHost : GameHost
         Raylib.CloseWindow();
     }
 
-    private void OpenWindow()
+    private void OpenWindow(bool multisampled)
     {
         var flags = ConfigFlags.ResizableWindow;
-        if (Multisampled) flags |= ConfigFlags.Msaa4xHint;
+        if (multisampled) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_openedSize.Width, _openedSize.Height, Title);
+        // Raylib keeps the flags of an earlier window of the process, multisampling among them.
+        Multisampled = Raylib.IsWindowState(ConfigFlags.Msaa4xHint);
         if (Raylib.IsWindowReady()) return;
         base.Dispose();
         throw new DisplayUnavailableException("the window could not be opened on this display");

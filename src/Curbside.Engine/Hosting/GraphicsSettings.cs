@@ -27,7 +27,7 @@ public sealed class GraphicsSettings
         StoredQuality = ReadQuality(prefs);
     }
 
-    /// <summary>Raised after any choice changes, for the host to apply it and the settings screen to show it.</summary>
+    /// <summary>Raised after any choice changes, for the host to apply it.</summary>
     public event Action? Changed;
 
     /// <summary>The stored preset, or null before the first start has chosen one.</summary>

@@ -58,11 +58,7 @@ public static class GraphicsSection
             var x = right - (choices.Length - 1 - i) * (ChoiceSize.X + 10f);
             var face = Picture(row, caption, Sprites.Pill, new Vector2(x, 0f), ChoiceSize, Well, catchesTouches: true);
             var text = Label(face.Transform, "Caption", caption, Vector2.Zero, ChoiceSize, 24f, Ink);
-            face.GameObject.AddComponent<Button>().OnClick.AddListener(() =>
-            {
-                choose();
-                view.Refresh();
-            });
+            face.GameObject.AddComponent<Button>().OnClick.AddListener(choose);
             view.Add(new GraphicsChoice(face, text, isChosen));
         }
     }
