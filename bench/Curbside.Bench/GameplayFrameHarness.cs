@@ -43,12 +43,13 @@ public static class GameplayFrameHarness
         // A desktop always has other windows open; without one, Xvfb resets when the first preset's window
         // closes and refuses the next.
         if (OperatingSystem.IsLinux()) XOpenDisplay(0);
-        var worst = 0.0;
+        double? full = null;
         foreach (var quality in presets)
         {
             var ratio = RunPreset(quality, levels, frames);
-            if (quality == GraphicsQuality.High) worst = ratio;
+            if (quality == GraphicsQuality.High) full = ratio;
         }
+        if (full is not { } worst) return 0;
         Console.WriteLine($"full preset: worst gameplay / bare ratio {worst:F2} (budget {FrameHarness.Budget:F1}): {(worst <= FrameHarness.Budget ? "within" : "OVER")}");
         return worst <= FrameHarness.Budget ? 0 : 1;
     }
