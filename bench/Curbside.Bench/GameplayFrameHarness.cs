@@ -57,12 +57,25 @@ public static class GameplayFrameHarness
     /// <summary>Measures each level on one preset; returns the worst ratio.</summary>
     private static double RunPreset(GraphicsQuality quality, int[] levels, int frames)
     {
+        var data = Path.Combine(Path.GetTempPath(), "curbside-bench", Guid.NewGuid().ToString("N"));
+        try
+        {
+            return RunPreset(quality, levels, frames, data);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static double RunPreset(GraphicsQuality quality, int[] levels, int frames, string data)
+    {
         var launch = new LaunchSettings { Scene = GameplayScene.CityDay1.Name, Car = 1, Autoplay = true };
         using var host = new DesktopHost(GameScenes.Create(launch), new DesktopOptions
         {
             Host = new HostOptions
             {
-                DataDirectory = Path.Combine(Path.GetTempPath(), "curbside-bench", Guid.NewGuid().ToString("N")),
+                DataDirectory = data,
                 EchoLogToConsole = false,
                 Quality = quality,
             },
