@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Curbside.Engine;
+using Curbside.Engine.Rendering;
 using Curbside.Scenes;
 using Raylib_cs;
 
@@ -39,7 +40,7 @@ public static class FrameHarness
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n >= Blocks * 2 ? n : 1500;
         using var host = new DesktopHost(GameScenes.Create(new LaunchSettings()), new DesktopOptions
         {
-            Host = new HostOptions { DataDirectory = BenchFolder.Create(), EchoLogToConsole = false },
+            Host = new HostOptions { DataDirectory = BenchFolder.Create(), EchoLogToConsole = false, Quality = GraphicsQuality.High },
             VSync = false,
         });
         host.LoadScene(GalleryScene.Name);
@@ -60,7 +61,7 @@ public static class FrameHarness
         }
 
         var ratio = (widgets is null ? showcase : gallery).Median / bare.Median;
-        Console.WriteLine($"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, MSAA 4x, vsync off, {bare.Count} frames measured each, {drawCalls} meshes drawn a gallery frame");
+        Console.WriteLine($"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {(host.Multisampled ? "MSAA 4x" : "no MSAA")}, vsync off, {bare.Count} frames measured each, {drawCalls} meshes drawn a gallery frame");
         Console.WriteLine($"bare Raylib frame      median {bare.Median:F3} ms  p95 {bare.Percentile(95):F3} ms");
         Console.WriteLine($"3D only (cards hidden) median {showcase.Median:F3} ms  p95 {showcase.Percentile(95):F3} ms  {showcase.AllocatedBytesPerFrame:F0} B allocated a frame  ratio {showcase.Median / bare.Median:F2}");
         if (widgets is not null)

@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using Curbside.Engine;
+using Curbside.Engine.Rendering;
 using Curbside.Scenes;
 using Curbside.State;
 using Raylib_cs;
@@ -7,43 +9,110 @@ namespace Curbside.Bench;
 
 /// <summary>
 /// A windowed gameplay frame (the autopilot driving a level) against a bare Raylib frame in the same window
-/// and run, in alternating blocks, and what the frame costs with each big part of the view left out.
-/// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Curbside.Bench -- frames gameplay 1500
+/// and run, in alternating blocks, for levels 1, 12 and 24 on each graphics preset (a window each, as
+/// multisampling is the window's); and what the frame costs with each big part of the view, and each kind of
+/// scenery, left out. The budget is for the full preset.
+/// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Curbside.Bench -- frames gameplay [FRAMES [LEVEL... PRESET...]]
 /// </summary>
 public static class GameplayFrameHarness
 {
-    private const int Blocks = 30;
+    private const int Blocks = 20;
 
     // Parts of the view to leave out one at a time, by the name of the object that holds them.
     private static readonly string[] Parts = ["Scenery", "Cars", "Levels", "GameplayHud"];
 
+    // The scenery's merged meshes by the kind of thing their material draws.
+    private static readonly (string Kind, string[] Materials)[] SceneryKinds =
+    [
+        ("buildings", ["Facade"]),
+        ("ground", ["Asphalt", "Paving", "Grass", "Water"]),
+        ("plain", ["City Plain"]),
+        ("parked cars", ["Parked Cars", "Car "]),
+        ("shadows", ["Soft Shadow"]),
+    ];
+
     public static int Run(string[] args)
     {
-        var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n >= Blocks * 2 ? n : 1500;
-        var scene = args.Length > 1 ? args[1] : GameplayScene.CityDay1.Name;
-        var level = args.Length > 2 && int.TryParse(args[2], out var l) ? l : 1;
-        var launch = new LaunchSettings { Scene = scene, Level = level, Car = 1, Autoplay = true };
+        var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n >= Blocks * 3 ? n : 600;
+        var levels = args.Skip(1).Select(a => int.TryParse(a, out var l) ? l : 0).Where(l => l is >= 1 and <= 24).ToArray();
+        if (levels.Length == 0) levels = [1, 12, 24];
+        // Lightest first: Raylib keeps a window's multisampling for every later window of the process.
+        var presets = args.Select(GraphicsSettings.Parse).OfType<GraphicsQuality>().Order().ToArray();
+        if (presets.Length == 0) presets = Enum.GetValues<GraphicsQuality>();
+
+        // A desktop always has other windows open; without one, Xvfb resets when the first preset's window
+        // closes and refuses the next.
+        if (OperatingSystem.IsLinux()) XOpenDisplay(0);
+        double? full = null;
+        foreach (var quality in presets)
+        {
+            var ratio = RunPreset(quality, levels, frames);
+            if (quality == GraphicsQuality.High) full = ratio;
+        }
+        if (full is not { } worst) return 0;
+        Console.WriteLine($"full preset: worst gameplay / bare ratio {worst:F2} (budget {FrameHarness.Budget:F1}): {(worst <= FrameHarness.Budget ? "within" : "OVER")}");
+        return worst <= FrameHarness.Budget ? 0 : 1;
+    }
+
+    /// <summary>Measures each level on one preset; returns the worst ratio.</summary>
+    private static double RunPreset(GraphicsQuality quality, int[] levels, int frames)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "curbside-bench", Guid.NewGuid().ToString("N"));
+        try
+        {
+            return RunPreset(quality, levels, frames, data);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static double RunPreset(GraphicsQuality quality, int[] levels, int frames, string data)
+    {
+        var launch = new LaunchSettings { Scene = GameplayScene.CityDay1.Name, Car = 1, Autoplay = true };
         using var host = new DesktopHost(GameScenes.Create(launch), new DesktopOptions
         {
             Host = new HostOptions
             {
-                DataDirectory = BenchFolder.Create(),
+                DataDirectory = data,
                 EchoLogToConsole = false,
+                Quality = quality,
             },
             VSync = false,
+            FullScreen = false,
         });
-        launch.Apply();
-        host.LoadScene(launch.FirstScene);
-        while (StaticVariables.enum_GameState != e_GameState.Gameplay) host.RunFrame(1f / 60f);
+        Console.WriteLine($"{GraphicsSettings.Name(quality)} preset: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {(host.Multisampled ? "MSAA 4x" : "no MSAA")}, vsync off, {frames} frames measured each ({frames / 3} for each part left out)");
+        var worst = 0.0;
+        foreach (var level in levels) worst = Math.Max(worst, MeasureLevel(host, launch with { Level = level }, frames));
+        return worst;
+    }
 
-        var parts = Parts.Select(GameObject.Find).ToArray();
+    /// <summary>Measures a level in play: when the autopilot has finished it, it is started again, so no result screen is measured.</summary>
+    private static double MeasureLevel(DesktopHost host, LaunchSettings settings, int frames)
+    {
+        GameObject?[] parts = [];
+        MeshRenderer[][] kinds = [];
+        var starts = 0;
+        void Play()
+        {
+            StaticVariables.enum_GameState = e_GameState.None;
+            settings.Apply();
+            host.LoadScene(settings.FirstScene);
+            while (StaticVariables.enum_GameState != e_GameState.Gameplay) host.RunFrame(1f / 60f);
+            parts = Parts.Select(GameObject.Find).ToArray();
+            kinds = SceneryKinds.Select(k => SceneryOfKind(parts[0], k.Materials)).ToArray();
+            starts++;
+        }
         var bare = new FrameStats(frames);
         var gameplay = new FrameStats(frames);
-        var without = parts.Select(_ => new FrameStats(frames)).ToArray();
+        var withoutPart = Parts.Select(_ => new FrameStats(frames)).ToArray();
+        var withoutKind = SceneryKinds.Select(_ => new FrameStats(frames)).ToArray();
         int drawCalls = 0, triangles = 0;
         var block = frames / Blocks;
         for (var b = 0; b < Blocks; b++)
         {
+            if (starts == 0 || StaticVariables.enum_GameState != e_GameState.Gameplay) Play();
             FrameHarness.Measure(bare, block, FrameHarness.BareFrame);
             FrameHarness.Measure(gameplay, block, () => host.RunFrame(1f / 60f));
             drawCalls = host.DrawCalls;
@@ -52,18 +121,32 @@ public static class GameplayFrameHarness
             {
                 if (parts[p] is not { } part) continue;
                 part.SetActive(false);
-                FrameHarness.Measure(without[p], block / 3, () => host.RunFrame(1f / 60f));
+                FrameHarness.Measure(withoutPart[p], block / 3, () => host.RunFrame(1f / 60f));
                 part.SetActive(true);
+            }
+            for (var k = 0; k < kinds.Length; k++)
+            {
+                if (kinds[k].Length == 0) continue;
+                foreach (var renderer in kinds[k]) renderer.Enabled = false;
+                FrameHarness.Measure(withoutKind[k], block / 3, () => host.RunFrame(1f / 60f));
+                foreach (var renderer in kinds[k]) renderer.Enabled = true;
             }
         }
 
         var ratio = gameplay.Median / bare.Median;
-        Console.WriteLine($"{scene} level {level}, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync off, {bare.Count} frames measured each, {drawCalls} draws and {triangles} triangles a gameplay frame");
-        Console.WriteLine($"bare Raylib frame   median {bare.Median:F3} ms  p95 {bare.Percentile(95):F3} ms");
-        Console.WriteLine($"gameplay            median {gameplay.Median:F3} ms  p95 {gameplay.Percentile(95):F3} ms  {gameplay.AllocatedBytesPerFrame:F0} B allocated a frame");
-        for (var p = 0; p < parts.Length; p++)
-            if (parts[p] is not null) Console.WriteLine($"  without {Parts[p],-12}  median {without[p].Median:F3} ms");
-        Console.WriteLine($"gameplay / bare ratio {ratio:F2} (budget {FrameHarness.Budget:F1}): {(ratio <= FrameHarness.Budget ? "within" : "OVER")}");
-        return ratio <= FrameHarness.Budget ? 0 : 1;
+        Console.WriteLine($"  level {settings.Level,2}: bare {bare.Median:F2} ms, gameplay {gameplay.Median:F2} ms (p95 {gameplay.Percentile(95):F2}), ratio {ratio:F2}; {drawCalls} draws, {triangles} triangles, {gameplay.AllocatedBytesPerFrame:F0} B allocated a frame, played {starts} time(s)");
+        Console.WriteLine("    without " + string.Join(", ", Parts.Select((name, p) => parts[p] is null ? null : $"{name} {withoutPart[p].Median:F2}").OfType<string>()));
+        Console.WriteLine("    scenery without " + string.Join(", ", SceneryKinds.Select((kind, k) => kinds[k].Length == 0 ? null : $"{kind.Kind} {withoutKind[k].Median:F2}").OfType<string>()));
+        return ratio;
     }
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XOpenDisplay(nint name);
+
+    private static MeshRenderer[] SceneryOfKind(GameObject? scenery, string[] materials) =>
+        scenery is null
+            ? []
+            : scenery.GetComponentsInChildren<MeshRenderer>()
+                .Where(r => r.Enabled && !r.IsBatched && r.SharedMaterial is { } m && materials.Any(name => m.Name.StartsWith(name, StringComparison.Ordinal)))
+                .ToArray();
 }

@@ -2,17 +2,23 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Curbside.Engine;
+using Raylib_cs;
 
 namespace Curbside.Bench;
 
 /// <summary>
-/// How long the game takes from its process starting to its first frame on screen, as the game itself
-/// logs it, over several fresh starts of the built executable with no arguments. Needs a display, e.g.
-/// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Curbside.Bench -- startup 9
+/// How long the game takes from its process starting to its first frame on screen, as the game itself logs
+/// it, against a bare Raylib-cs window that opens, clears once and closes, started side by side in turns:
+/// the game warm (a returning player: its preferences there, the driver's shader cache filled) and cold (a
+/// first start after installing: no preferences, an empty shader cache; the very first of them is also the
+/// first start after the build). Runs the built executable, or the one in a published folder when given.
+/// Needs a display, e.g.
+/// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Curbside.Bench -- startup 9 [out/curbside-linux-x64]
 /// </summary>
 public static partial class StartUpHarness
 {
     public const double BudgetSeconds = 0.8;
+    public const double BareBudget = 1.3;
 
     public static int Run(string[] args)
     {
@@ -22,32 +28,93 @@ public static partial class StartUpHarness
             Console.Error.WriteLine($"startup: {missing}; run it under xvfb-run");
             return 2;
         }
-        var game = Path.Combine(AppContext.BaseDirectory, "Curbside.Desktop.dll");
-        var seconds = new List<double>();
-        for (var i = 0; i < runs; i++)
-            if (FirstFrameSeconds(game) is { } s) seconds.Add(s);
-        if (seconds.Count == 0)
+        var game = args.Length > 1 ? Published(args[1]) : Dotnet(Path.Combine(AppContext.BaseDirectory, "Curbside.Desktop.dll"));
+        var bare = Dotnet(Path.Combine(AppContext.BaseDirectory, "Curbside.Bench.dll"), "bare-window");
+        var root = Path.Combine(Path.GetTempPath(), "curbside-bench", "startup-" + Guid.NewGuid().ToString("N"));
+        var returning = Path.Combine(root, "returning");
+        try
         {
-            Console.Error.WriteLine("startup: the game never reported its first frame");
-            return 1;
+            var cold = new List<double>();
+            var warm = new List<double>();
+            var bareSeconds = new List<double>();
+            var firstAfterBuild = FirstFrameSeconds(Game(game, Path.Combine(root, "first"), Path.Combine(root, "shaders-first")));
+            FirstFrameSeconds(Game(game, returning, null));
+            for (var i = 0; i < runs; i++)
+            {
+                Add(bareSeconds, FirstFrameSeconds(bare));
+                Add(warm, FirstFrameSeconds(Game(game, returning, null)));
+                Add(cold, FirstFrameSeconds(Game(game, Path.Combine(root, $"new-{i}"), Path.Combine(root, $"shaders-{i}"))));
+            }
+            if (bareSeconds.Count == 0 || warm.Count == 0 || cold.Count == 0)
+            {
+                Console.Error.WriteLine("startup: a start never reported its first frame");
+                return 1;
+            }
+            var bareMedian = Report("bare Raylib-cs window", bareSeconds);
+            var warmMedian = Report("game, warm", warm);
+            var coldMedian = Report("game, cold", cold);
+            if (firstAfterBuild is { } first) Console.WriteLine($"game, first start after the build: {first:F2} s");
+            var ratio = warmMedian / bareMedian;
+            Console.WriteLine($"game warm / bare {ratio:F2} (aim {BareBudget:F1}), cold / bare {coldMedian / bareMedian:F2}; budget {BudgetSeconds:F1} s: {(coldMedian <= BudgetSeconds ? "within" : "OVER")}");
+            return coldMedian <= BudgetSeconds ? 0 : 1;
         }
-        seconds.Sort();
-        var median = seconds[seconds.Count / 2];
-        Console.WriteLine($"start to first frame over {seconds.Count} starts: median {median:F2} s, fastest {seconds[0]:F2} s, slowest {seconds[^1]:F2} s");
-        Console.WriteLine($"budget {BudgetSeconds:F1} s: {(median <= BudgetSeconds ? "within" : "OVER")}");
-        return median <= BudgetSeconds ? 0 : 1;
+        finally
+        {
+            if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        }
     }
 
-    private static double? FirstFrameSeconds(string game)
+    /// <summary>The child the harness starts for the bare window: it opens, clears once, says when, and closes.</summary>
+    public static int BareWindow()
     {
-        var data = BenchFolder.Create();
-        var start = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            ArgumentList = { game, "--frames", "3", "--data-dir", data, "--verbose" },
-        };
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "bare");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        Raylib.EndDrawing();
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {sinceStart.TotalSeconds:F2} s after start"));
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static double Report(string what, List<double> seconds)
+    {
+        seconds.Sort();
+        var median = seconds[seconds.Count / 2];
+        Console.WriteLine($"{what,-22} over {seconds.Count} starts: median {median:F2} s, fastest {seconds[0]:F2} s, slowest {seconds[^1]:F2} s");
+        return median;
+    }
+
+    private static void Add(List<double> seconds, double? value)
+    {
+        if (value is { } s) seconds.Add(s);
+    }
+
+    private static ProcessStartInfo Dotnet(string dll, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { ArgumentList = { dll } };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        return start;
+    }
+
+    private static ProcessStartInfo Published(string folder) => new(Path.GetFullPath(Path.Combine(folder, "Curbside.Desktop")));
+
+    /// <summary>The game with its data in <paramref name="data"/>, and the driver's shader cache in <paramref name="shaderCache"/> unless null.</summary>
+    private static ProcessStartInfo Game(ProcessStartInfo game, string data, string? shaderCache)
+    {
+        var start = new ProcessStartInfo(game.FileName);
+        foreach (var arg in game.ArgumentList) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "--frames", "3", "--data-dir", data, "--verbose" }) start.ArgumentList.Add(arg);
+        if (shaderCache is not null) start.Environment["MESA_SHADER_CACHE_DIR"] = shaderCache;
+        return start;
+    }
+
+    private static double? FirstFrameSeconds(ProcessStartInfo start)
+    {
+        start.UseShellExecute = false;
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         using var process = Process.Start(start)!;
         var output = process.StandardError.ReadToEndAsync();
         process.StandardOutput.ReadToEnd();

@@ -2,6 +2,8 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Curbside.Engine;
+using Curbside.Engine.Rendering;
 
 namespace Curbside.Desktop;
 
@@ -13,17 +15,28 @@ public static class CommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for preferences, analytics and the log (default: the user's data folder)", HelpName = "DIR" };
         var windowed = new Option<bool>("--windowed") { Description = "Open in a window (the default)" };
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Open full screen (F11 or Alt+Enter switch while running)" };
-        var size = new Option<WindowSize>("--size")
+        var size = new Option<WindowSize?>("--size")
         {
-            Description = "Window size in pixels",
+            Description = "Window size in pixels for this run (default: as the window was last left, 1280x720 at first)",
             HelpName = "WxH",
-            DefaultValueFactory = _ => new WindowSize(1280, 720),
             CustomParser = result =>
             {
                 var text = TextOf(result);
                 if (WindowSize.TryParse(text, out var parsed)) return parsed;
                 result.AddError($"--size wants WIDTHxHEIGHT of at least {WindowSize.MinWidth}x{WindowSize.MinHeight}, like 1280x720, not '{text}'");
-                return default;
+                return null;
+            },
+        };
+        var quality = new Option<GraphicsQuality?>("--quality")
+        {
+            Description = "Graphics preset for this run, leaving the chosen one as it is: low, medium or high",
+            HelpName = "low|medium|high",
+            CustomParser = result =>
+            {
+                var text = TextOf(result);
+                if (GraphicsSettings.Parse(text) is { } parsed) return parsed;
+                result.AddError($"--quality wants low, medium or high, not '{text}'");
+                return null;
             },
         };
         var scene = new Option<string?>("--scene")
@@ -70,7 +83,7 @@ public static class CommandLine
         var root = new RootCommand("Curbside, a 3D car-parking game. Without options it opens a window on level 1 with car 1.\n" +
             "Exit codes: 0 done, 1 the screenshot or frame report could not be saved, 2 a bad command line, 3 no display, 4 another copy of the game runs on the data folder.")
         {
-            dataDir, windowed, fullScreen, size, scene, level, car, autoplay, frames, screenshot, headless, bench, feed, verbose,
+            dataDir, windowed, fullScreen, size, quality, scene, level, car, autoplay, frames, screenshot, headless, bench, feed, verbose,
         };
         var help = root.Options.OfType<HelpOption>().Single();
         help.Action = new ScenesHelpAction((HelpAction)help.Action!, scenes);
@@ -82,8 +95,9 @@ public static class CommandLine
         root.SetAction(parse => run(new LaunchOptions
         {
             DataDirectory = parse.GetValue(dataDir),
-            FullScreen = parse.GetValue(fullScreen),
+            FullScreen = parse.GetValue(fullScreen) ? true : parse.GetValue(windowed) ? false : null,
             Size = parse.GetValue(size),
+            Quality = parse.GetValue(quality),
             Frames = parse.GetValue(frames),
             ScreenshotPath = parse.GetValue(screenshot),
             Headless = parse.GetValue(headless),

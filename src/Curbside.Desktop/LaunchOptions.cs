@@ -1,11 +1,19 @@
+using Curbside.Engine.Rendering;
+
 namespace Curbside.Desktop;
 
 /// <summary>Everything the command line asked for: how to host the game, and the game's own settings.</summary>
 public sealed record LaunchOptions
 {
     public string? DataDirectory { get; init; }
-    public bool FullScreen { get; init; }
-    public WindowSize Size { get; init; } = new(1280, 720);
+    /// <summary>Full screen or a window; null opens as the player last left it.</summary>
+    public bool? FullScreen { get; init; }
+
+    /// <summary>The window's size; null opens at the size the player last left it.</summary>
+    public WindowSize? Size { get; init; }
+
+    /// <summary>A graphics preset for this run only.</summary>
+    public GraphicsQuality? Quality { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool Headless { get; init; }

@@ -38,10 +38,10 @@ public static class Program
         {
             ProductName = Product.Name,
             DataDirectory = options.DataDirectory ?? throwaway?.Path,
-            ScreenWidth = options.Size.Width,
-            ScreenHeight = options.Size.Height,
             ConsoleLogLevel = options.Verbose ? LogLevel.Info : LogLevel.Warn,
+            Quality = options.Quality,
         };
+        if (options.Size is { } size) host = host with { ScreenWidth = size.Width, ScreenHeight = size.Height };
         var scene = options.Game.FirstScene;
         try
         {
@@ -85,7 +85,8 @@ public static class Program
                 {
                     Host = host,
                     FullScreen = options.FullScreen,
-                    VSync = options.BenchPath is null,
+                    WindowSize = options.Size is { } size ? (size.Width, size.Height) : null,
+                    VSync = options.BenchPath is null ? null : false,
                     Frames = options.Frames,
                     ScreenshotPath = options.ScreenshotPath,
                     BenchPath = options.BenchPath,

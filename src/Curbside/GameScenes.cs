@@ -6,6 +6,7 @@ using Curbside.Scenes.Menu;
 using Curbside.Scenes.Screens;
 using Curbside.Scenes.Showroom;
 using Curbside.Scenes.Services;
+using Curbside.Scenes.Settings;
 
 namespace Curbside;
 
@@ -19,7 +20,7 @@ public static class GameScenes
     public static readonly IReadOnlySet<string> Previews = new HashSet<string>
     {
         GalleryScene.Name, TestTrackScene.Name, HudPreviewScene.Name, HudPreviewScene.TutorialName, HudPreviewScene.SecondChanceName,
-        CityPreviewScene.Name, CityPreviewScene.HarbourName, ScreensPreviewScene.Name, ServicesPreviewScene.Name,
+        CityPreviewScene.Name, CityPreviewScene.HarbourName, ScreensPreviewScene.Name, ServicesPreviewScene.Name, GraphicsPreviewScene.Name,
     };
 
     public static SceneCatalog Create(LaunchSettings settings) =>
@@ -40,7 +41,8 @@ public static class GameScenes
             .Add(CityPreviewScene.Name, _ => CityPreviewScene.Build(1, settings.Car ?? 1))
             .Add(CityPreviewScene.HarbourName, _ => CityPreviewScene.Build(2, settings.Car ?? 1))
             .Add(ScreensPreviewScene.Name, scene => ScreensPreviewScene.Build(scene, settings))
-            .Add(ServicesPreviewScene.Name, scene => ServicesPreviewScene.Build(scene, settings));
+            .Add(ServicesPreviewScene.Name, scene => ServicesPreviewScene.Build(scene, settings))
+            .Add(GraphicsPreviewScene.Name, GraphicsPreviewScene.Build);
 
     private static Func<Scene, IEnumerable<float>> Gameplay(GameplayScene gameplay, LaunchSettings settings) =>
         _ => GameplaySceneBuilder.Build(gameplay, () => GameContent.Load(gameplay.District), settings.Autoplay);

@@ -1,3 +1,5 @@
+using Curbside.Engine.Rendering;
+
 namespace Curbside.Desktop.Tests;
 
 public sealed class CommandLineTests
@@ -22,6 +24,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot saves a PNG")]
     [InlineData(new[] { "--headless", "--screenshot", "shot.png" }, "--screenshot needs a window")]
     [InlineData(new[] { "--windowed", "--fullscreen" }, "choose one of --windowed and --fullscreen")]
+    [InlineData(new[] { "--quality", "ultra" }, "--quality wants low, medium or high, not 'ultra'")]
     [InlineData(new[] { "--levle", "3" }, "'--levle'")]
     public void ABadCommandLineGetsOneLineAndExitCodeTwo(string[] args, string message)
     {
@@ -66,6 +69,28 @@ public sealed class CommandLineTests
 
         Assert.Equal(0, exitCode);
         Assert.Equal(opened, launched?.Game.Scene);
+    }
+
+    [Fact]
+    public void QualityIsForOneRunAndLeavesTheStoredPresetAsItIs()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "curbside-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, "prefs.json"), """{ "strings": { "GraphicsQuality": "high" } }""");
+            LaunchOptions? launched = null;
+            CommandLine.Create(Scenes, options => { launched = options; return 0; }).Parse(["--quality", "Low"]).Invoke();
+            Assert.Equal(GraphicsQuality.Low, launched?.Quality);
+
+            Assert.Equal(0, ProgramRun.Of("--headless", "--quality", "low", "--frames", "2", "--data-dir", data).ExitCode);
+
+            Assert.Contains("\"GraphicsQuality\": \"high\"", File.ReadAllText(Path.Combine(data, "prefs.json")));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     [Fact]

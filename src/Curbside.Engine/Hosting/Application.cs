@@ -12,6 +12,6 @@ public static class Application
     public static bool FullScreen
     {
         get => GameHost.Running.App.FullScreen;
-        set => GameHost.Running.App.FullScreen = value;
+        set => GameHost.Running.SetFullScreen(value);
     }
 }

@@ -10,7 +10,8 @@ namespace Curbside.Engine;
 
 /// <summary>
 /// The game loop in a Raylib window: the frame of <see cref="GameHost"/> fed by the window's input and
-/// clock, then drawn. F11 or Alt+Enter switch full screen, F12 saves a screenshot to the pictures folder.
+/// clock, then drawn. F11 or Alt+Enter switch full screen, F12 saves a screenshot to the pictures folder,
+/// F3 shows the frame rate. The window opens as the player's graphics settings say and keeps them.
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
@@ -22,8 +23,11 @@ public sealed class DesktopHost : GameHost
     private readonly RaylibUiPainter _uiPainter = new();
     private readonly RaylibInput _input = new();
     private readonly Action _drawOpaqueUi;
+    private readonly (int Width, int Height) _openedSize;
+    private (int Width, int Height) _windowSize;
     private string? _screenshotPending;
     private bool _screenshotSaved;
+    private bool? _vsync;
     private bool _disposed;
 
     public DesktopHost(SceneCatalog catalog, DesktopOptions options) : base(catalog, options.Host)
@@ -32,25 +36,36 @@ public sealed class DesktopHost : GameHost
         _drawOpaqueUi = _uiPainter.DrawOpaque;
         FontFiles.LookUpSystemAhead();
         RaylibLog.Install();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Host.ScreenWidth, options.Host.ScreenHeight, options.Host.ProductName);
-        if (!Raylib.IsWindowReady())
+        var graphics = Graphics;
+        var firstStart = graphics.StoredQuality is null;
+        _openedSize = options.WindowSize ?? graphics.WindowSize ?? (options.Host.ScreenWidth, options.Host.ScreenHeight);
+        _windowSize = _openedSize;
+        // A first start opens without multisampling until the renderer is known: a software rasteriser is not given it.
+        OpenWindow(graphics.Preset.Multisampling && !(firstStart && options.Host.Quality is null));
+        if (firstStart)
         {
-            base.Dispose();
-            throw new DisplayUnavailableException("the window could not be opened on this display");
+            graphics.ChooseFirstPreset(OpenGl.Renderer());
+            if (graphics.Preset.Multisampling && !Multisampled)
+            {
+                Raylib.CloseWindow();
+                OpenWindow(multisampled: true);
+            }
         }
         if (options.IconPng is { } icon) WindowIcon.Set(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
-        if (options.VSync) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+        Raylib.SetWindowMinSize(GraphicsSettings.MinWindowWidth, GraphicsSettings.MinWindowHeight);
+        ApplyVSync();
+        graphics.Changed += ApplyVSync;
         _renderer = new SceneRenderer();
         UseSoundDevice();
         App.Opener = SystemOpener.Open;
         App.FullScreenSwitch = _ => Raylib.ToggleBorderlessWindowed();
-        App.FullScreen = options.FullScreen;
+        // The command line's choice is for this run; F11 or the settings keep theirs.
+        App.FullScreen = options.FullScreen ?? graphics.FullScreen;
     }
+
+    /// <summary>Whether the window was opened with four samples a pixel.</summary>
+    public bool Multisampled { get; private set; }
 
     /// <summary>Why no window can open here, or null when a display is there.</summary>
     public static string? MissingDisplay() =>
@@ -113,8 +128,9 @@ public sealed class DesktopHost : GameHost
     {
         ScreenWidth = Raylib.GetScreenWidth();
         ScreenHeight = Raylib.GetScreenHeight();
+        if (!App.FullScreen) _windowSize = (ScreenWidth, ScreenHeight);
         _input.Poll(input);
-        if (_input.FullScreenKeyPressed()) App.FullScreen = !App.FullScreen;
+        if (_input.FullScreenKeyPressed()) SetFullScreen(!App.FullScreen);
         if (_input.ScreenshotKeyPressed()) _screenshotPending = PicturesFolder.NewScreenshotPath(Options.ProductName, DateTime.Now);
     }
 
@@ -125,8 +141,9 @@ public sealed class DesktopHost : GameHost
         _uiPainter.BeginFrame();
         DrawUi(_uiPainter);
         _uiPainter.EndFrame();
-        _renderer.Render(Rendering, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _drawOpaqueUi);
+        _renderer.Render(Rendering, Graphics.Preset, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _drawOpaqueUi);
         _uiPainter.DrawInOrder();
+        if (Graphics.ShowFrameRate) Raylib.DrawFPS(12, 12);
         if (_screenshotPending is { } path)
         {
             _screenshotPending = null;
@@ -140,11 +157,36 @@ public sealed class DesktopHost : GameHost
         if (_disposed) return;
         _disposed = true;
         Audio.StopAll();
+        // Only a size the player dragged the window to is kept, not one a run was started with.
+        if (_windowSize != _openedSize) Graphics.WindowSize = _windowSize;
         base.Dispose();
         Audio.Dispose();
         _uiPainter.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private void OpenWindow(bool multisampled)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisampled) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_openedSize.Width, _openedSize.Height, Options.ProductName);
+        // Raylib keeps the flags of an earlier window of the process, multisampling among them.
+        Multisampled = Raylib.IsWindowState(ConfigFlags.Msaa4xHint);
+        if (Raylib.IsWindowReady()) return;
+        base.Dispose();
+        throw new DisplayUnavailableException("the window could not be opened on this display");
+    }
+
+    private void ApplyVSync()
+    {
+        var on = _options.VSync ?? Graphics.VSync;
+        if (on == _vsync) return;
+        _vsync = on;
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(on ? Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())) : 0);
     }
 
     private void UseSoundDevice()

@@ -4,13 +4,17 @@ namespace Curbside.Engine;
 public sealed record DesktopOptions
 {
     public HostOptions Host { get; init; } = new();
-    public bool FullScreen { get; init; }
+    /// <summary>Full screen or a window for this run; null opens as the player last left it.</summary>
+    public bool? FullScreen { get; init; }
+
+    /// <summary>The window's size; null opens at the size the player last left it (the host's screen size at first).</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
     /// <summary>The window's icon as a PNG file's bytes; null leaves the system's default.</summary>
     public byte[]? IconPng { get; init; }
 
-    /// <summary>Wait for the display between frames; off lets frames run as fast as they can (benchmarks).</summary>
-    public bool VSync { get; init; } = true;
+    /// <summary>Wait for the display between frames; false lets frames run as fast as they can (benchmarks), null follows the player's choice.</summary>
+    public bool? VSync { get; init; }
 
     /// <summary>End after this many frames; null runs until the window closes or the game quits.</summary>
     public int? Frames { get; init; }

@@ -48,6 +48,7 @@ public abstract class GameHost : IDisposable
         Scenes = new SceneDirector(catalog);
         Tweens = new TweenRunner(Clock);
         Prefs = PrefsStore.Load(DataDirectory);
+        Graphics = new GraphicsSettings(Prefs, options.Quality);
         Audio = new AudioSystem(() => Clock.RealTime);
         Physics = new PhysicsSimulation();
     }
@@ -65,6 +66,8 @@ public abstract class GameHost : IDisposable
     public PrefsStore Prefs { get; private set; }
     /// <summary>Fetches texts and images; its requests complete on the loop.</summary>
     public WebFetcher Web { get; } = new();
+    /// <summary>The graphics and window choices, kept in <see cref="Prefs"/>.</summary>
+    public GraphicsSettings Graphics { get; private set; }
     public int ScreenWidth { get; protected set; }
     public int ScreenHeight { get; protected set; }
     public SceneCatalog Catalog => Scenes.Catalog;
@@ -92,6 +95,13 @@ public abstract class GameHost : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Switches full screen and keeps the choice for the next start.</summary>
+    internal void SetFullScreen(bool on)
+    {
+        App.FullScreen = on;
+        Graphics.FullScreen = on;
+    }
+
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds.</summary>
     public void RunFrame(float realDelta)
     {
@@ -102,6 +112,7 @@ public abstract class GameHost : IDisposable
             Input.BeginFrame();
             PollInput(Input);
             Input.EndWrite();
+            if (Input.GetKeyDown(Key.F3)) Graphics.ShowFrameRate = !Graphics.ShowFrameRate;
             Ui.HandlePointers(Input, ScreenWidth, ScreenHeight); // pointer events, right after input
 
             Behaviours.RunStarts();
@@ -166,6 +177,7 @@ public abstract class GameHost : IDisposable
         ShutDownWorld();
         Prefs.SaveIfChanged();
         Prefs = PrefsStore.Load(DataDirectory);
+        Graphics = new GraphicsSettings(Prefs, Options.Quality);
         Physics.Dispose();
         Physics = new PhysicsSimulation();
         Clock = new Clock();

@@ -58,15 +58,16 @@ public sealed class Camera : Behaviour
             Vector3.Dot(worldPoint - Transform.Position, Transform.Forward));
     }
 
-    internal Matrix4x4 ViewProjection(float aspect) =>
+    /// <param name="reach">Scales the far plane, for a graphics preset that draws less far.</param>
+    internal Matrix4x4 ViewProjection(float aspect, float reach = 1f) =>
         ViewMatrices.View(Transform.Position, Transform.Rotation)
-        * ViewMatrices.Perspective(FieldOfView, aspect, NearClipPlane, FarClipPlane);
+        * ViewMatrices.Perspective(FieldOfView, aspect, NearClipPlane, MathF.Max(FarClipPlane * reach, NearClipPlane * 2f));
 
-    /// <summary>Whether the renderer is close enough for its layer and inside the view.</summary>
-    internal bool Sees(MeshRenderer renderer, in Frustum frustum, Vector3 eye)
+    /// <summary>Whether the renderer is close enough for its layer (its distance scaled by <paramref name="reach"/>) and inside the view.</summary>
+    internal bool Sees(MeshRenderer renderer, in Frustum frustum, Vector3 eye, float reach = 1f)
     {
         var bounds = renderer.Bounds;
-        var cull = _layerCullDistances[renderer.GameObject.Layer];
+        var cull = _layerCullDistances[renderer.GameObject.Layer] * reach;
         if (cull > 0f && Vector3.DistanceSquared(bounds.Center, eye) > cull * cull) return false;
         return frustum.Intersects(bounds);
     }

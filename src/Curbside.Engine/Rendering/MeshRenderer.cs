@@ -66,8 +66,9 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
-    /// <summary>The mesh to draw as seen from <paramref name="eye"/>, or null for none.</summary>
-    internal Mesh? MeshSeenFrom(Vector3 eye) => FarDistance <= 0f || Bounds.DistanceTo(eye) <= FarDistance ? Mesh : FarMesh;
+    /// <summary>The mesh to draw as seen from <paramref name="eye"/>, or null for none; <paramref name="detailScale"/> scales <see cref="FarDistance"/>.</summary>
+    internal Mesh? MeshSeenFrom(Vector3 eye, float detailScale = 1f) =>
+        FarDistance <= 0f || Bounds.DistanceTo(eye) <= FarDistance * detailScale ? Mesh : FarMesh;
 
     /// <summary>Set when a static batch draws this renderer's mesh in its place.</summary>
     public bool IsBatched { get; internal set; }

@@ -4,15 +4,18 @@ namespace Curbside.Engine.Rendering;
 
 /// <summary>
 /// The few OpenGL 1.1 calls Raylib does not wrap, taken from the system's OpenGL library (they act on
-/// the window's current context): switching multisampling, and uploading texture levels other than the first.
+/// the window's current context): switching multisampling, uploading texture levels other than the first,
+/// and the renderer's name.
 /// </summary>
 internal static unsafe class OpenGl
 {
+    private const uint RendererName = 0x1F01;
     private const uint Multisample = 0x809D, Texture2D = 0x0DE1, Rgba = 0x1908, UnsignedByte = 0x1401, TextureMaxLevel = 0x813D;
 
     private static readonly delegate* unmanaged<uint, void> s_enable, s_disable;
     private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> s_texSubImage2D;
     private static readonly delegate* unmanaged<uint, uint, int, void> s_texParameteri;
+    private static readonly delegate* unmanaged<uint, byte*> s_getString;
 
     static OpenGl()
     {
@@ -21,6 +24,14 @@ internal static unsafe class OpenGl
         s_disable = (delegate* unmanaged<uint, void>)Export(library, "glDisable");
         s_texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Export(library, "glTexSubImage2D");
         s_texParameteri = (delegate* unmanaged<uint, uint, int, void>)Export(library, "glTexParameteri");
+        s_getString = (delegate* unmanaged<uint, byte*>)Export(library, "glGetString");
+    }
+
+    /// <summary>The renderer as the driver names it, e.g. "llvmpipe (LLVM 15.0.6, 256 bits)" for Mesa's software rasteriser.</summary>
+    public static string Renderer()
+    {
+        var name = s_getString(RendererName);
+        return name is null ? "" : Marshal.PtrToStringUTF8((nint)name) ?? "";
     }
 
     /// <summary>Multisampled rasterising on or off; off, every sample of a covered pixel gets the same colour.</summary>

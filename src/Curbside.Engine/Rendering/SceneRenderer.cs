@@ -19,6 +19,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DrawList _opaque = new();
     private readonly DrawList _transparent = new();
     private Material? _boundMaterial;
+    private QualityPreset _preset = QualityPreset.High;
 
     public SceneRenderer()
     {
@@ -32,9 +33,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Triangles submitted in the last frame, summed over cameras.</summary>
     public int Triangles { get; private set; }
 
-    /// <summary>Draws the world; <paramref name="afterClear"/> draws what must come first after each clear of the screen.</summary>
-    public void Render(RenderWorld world, int width, int height, Action afterClear)
+    /// <summary>
+    /// Draws the world with the preset's detail and view distances; <paramref name="afterClear"/> draws what must
+    /// come first after each clear of the screen.
+    /// </summary>
+    public void Render(RenderWorld world, QualityPreset preset, int width, int height, Action afterClear)
     {
+        _preset = preset;
         GpuMesh.FreeReleased();
         GpuTexture.FreeReleased();
         Rlgl.DrawRenderBatchActive();
@@ -50,7 +55,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
-        var environment = Environment(world);
+        var environment = Environment(world, _preset.DrawDistanceScale);
         var aspect = height > 0 ? (float)width / height : 1f;
         foreach (var camera in _cameras) DrawCamera(world, camera, environment, aspect, afterClear);
 
@@ -69,7 +74,7 @@ internal sealed class SceneRenderer : IDisposable
         Clear(camera);
         afterClear();
         var eye = camera.Transform.Position;
-        var viewProjection = camera.ViewProjection(aspect);
+        var viewProjection = camera.ViewProjection(aspect, _preset.DrawDistanceScale);
         var frustum = Frustum.FromViewProjection(viewProjection);
         Collect(world, camera, frustum, eye);
 
@@ -95,9 +100,9 @@ internal sealed class SceneRenderer : IDisposable
         _transparent.Clear();
         foreach (var renderer in world.Renderers)
         {
-            var mesh = renderer.MeshSeenFrom(eye);
+            var mesh = renderer.MeshSeenFrom(eye, _preset.DetailScale);
             var material = renderer.SharedMaterial;
-            if (mesh is null || material is null || mesh.IsDisposed || !camera.Sees(renderer, frustum, eye)) continue;
+            if (mesh is null || material is null || mesh.IsDisposed || !camera.Sees(renderer, frustum, eye, _preset.DrawDistanceScale)) continue;
             var distance = Vector3.Distance(renderer.Bounds.Center, eye);
             if (material.RenderMode == RenderMode.Transparent) _transparent.Add(new DrawItem(renderer, mesh, material), -distance);
             else _opaque.Add(new DrawItem(renderer, mesh, material), material.Id, distance);
@@ -160,7 +165,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private static LitShader.Environment Environment(RenderWorld world)
+    private static LitShader.Environment Environment(RenderWorld world, float reach)
     {
         var sun = world.Sun;
         var toSun = sun is null ? Vector3.UnitY : -sun.Transform.Forward;
@@ -168,7 +173,7 @@ internal sealed class SceneRenderer : IDisposable
         var e = world.Environment;
         if (e is null)
             return new LitShader.Environment(toSun, sunColor, new Vector3(0.45f, 0.5f, 0.58f), new Vector3(0.22f, 0.2f, 0.18f), Vector3.Zero, NoFog);
-        var fog = e.Fog ? new Vector2(e.FogStartDistance, MathF.Max(e.FogEndDistance, e.FogStartDistance + 0.01f)) : NoFog;
+        var fog = e.Fog ? new Vector2(e.FogStartDistance, MathF.Max(e.FogEndDistance, e.FogStartDistance + 0.01f)) * reach : NoFog;
         return new LitShader.Environment(toSun, sunColor, Rgb(e.AmbientSkyColor), Rgb(e.AmbientGroundColor), Rgb(e.FogColor), fog);
     }
 

@@ -6,7 +6,8 @@ namespace Curbside.Scenes;
 
 /// <summary>
 /// A still, soft dark patch on the ground under something that never moves: a parked car, a tree. Only drawn
-/// within the city's detail distance: farther, it is a few faint pixels that still cost a blended fill.
+/// within the city's detail distance: farther, it is a few faint pixels that still cost a blended fill. A graphics
+/// preset without soft shadows leaves them out.
 /// </summary>
 internal static class SoftShadow
 {
@@ -23,8 +24,9 @@ internal static class SoftShadow
     private static readonly Mesh Quad = Primitives.Plane(Vector2.One);
 
     /// <summary>A shadow of <paramref name="size"/> (width across X, length along Z) on the ground under <paramref name="parent"/>'s origin.</summary>
-    public static GameObject Under(Transform parent, Vector2 size)
+    public static void Under(Transform parent, Vector2 size)
     {
+        if (!Graphics.Settings.Preset.SoftShadows) return;
         var shadow = new GameObject("Shadow", parent);
         shadow.Transform.LocalPosition = new Vector3(0f, Lift, 0f);
         shadow.Transform.LocalScale = new Vector3(size.X, 1f, size.Y);
@@ -34,7 +36,6 @@ internal static class SoftShadow
             r.SharedMaterial = Material;
             r.FarDistance = Scenery.DetailDistance;
         });
-        return shadow;
     }
 
     // White, its alpha falling smoothly from the middle to nothing at the rim.
