@@ -17,7 +17,7 @@ internal static class ExitPage
         var card = Card(page.Transform, "Card", new Vector2(0f, 10f), Size, "QUIT GAME?", Red);
         Label(card, "Question", "Leaving already? Your cars and coins are saved.", new Vector2(0f, 22f), new Vector2(560f, 40f), 28f, Ink);
         PillButton(card, "Yes", "YES", new Vector2(-130f, -80f), new Vector2(220f, 72f), Red, () => menu().quit());
-        PillButton(card, "No", "NO", new Vector2(130f, -80f), new Vector2(220f, 72f), Green, () => menu().ShowExitPage(false));
+        PillButton(card, "No", "NO", new Vector2(130f, -80f), new Vector2(220f, 72f), Green, () => menu().ShowExitPage(false)).DefaultFocus = true;
         page.GameObject.SetActive(false);
         return page.GameObject;
     }

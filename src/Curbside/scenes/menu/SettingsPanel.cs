@@ -68,6 +68,7 @@ internal static class SettingsPanel
             _ => buttons,
         };
         marker.RectTransform.AnchoredPosition = RectTransform.Of(chosen).AnchoredPosition;
+        chosen.GetComponent<Button>()!.DefaultFocus = true;
         return options.GameObject;
     }
 
