@@ -72,6 +72,25 @@ public sealed class FrontEndKeyboardTests
         }, $"not {outcome}; the focus is on {EventSystem.Current.Focused?.Transform.Parent?.Name ?? "nothing"}");
     }
 
+    // With left and right taken by the scene, up and down alone reach every button but the arrows, which left and right stand for.
+    [Theory]
+    [InlineData("CarSelection", "Back More Select")]
+    [InlineData("LevelSelection", "Back More Select")]
+    public void UpAndDownReachEveryButton(string scene, string buttons)
+    {
+        using var menu = Open(scene);
+        if (scene == "LevelSelection") Press(menu.Host, "Down Enter Enter");
+        var reached = new SortedSet<string>();
+
+        foreach (var key in Enumerable.Repeat("Down", 6).Concat(Enumerable.Repeat("Up", 6)))
+        {
+            Press(menu.Host, key);
+            reached.Add(EventSystem.Current.Focused?.Transform.Parent?.Name ?? "nothing");
+        }
+
+        Assert.Equal(buttons, string.Join(' ', reached));
+    }
+
     [Fact]
     public void TheDailyBonusOfferedByItselfOpensOnClaim()
     {

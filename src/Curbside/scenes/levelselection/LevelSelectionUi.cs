@@ -37,9 +37,8 @@ public static class LevelSelectionUi
         var more = RoundButton(root, "More", MoreOut, 78f, Blue, Icons.MoreGames, () => router.InputRecieved("MoreGames"));
         var select = PillButton(root, "Select", SelectOut, new Vector2(300f, 86f), Green, "PLAY", () => router.InputRecieved("LevelSelect"));
         FocusFirst(select);
-        var previous = RoundButton(root, "Previous", new Vector2(-540f, 20f), 76f, Orange, Icons.Next, () => swipe.Step(-1));
-        previous.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        RoundButton(root, "Next", new Vector2(540f, 20f), 76f, Orange, Icons.Next, () => swipe.Step(1));
+        StepArrow(root, "Previous", new Vector2(-540f, 20f), 76f, -1, () => swipe.Step(-1));
+        StepArrow(root, "Next", new Vector2(540f, 20f), 76f, 1, () => swipe.Step(1));
         var coins = CoinCounter(root, new Vector2(505f, 300f));
 
         LevelSelectionManager? manager = null;

@@ -38,9 +38,8 @@ public static class ShowroomUi
         var coins = CoinCounter(root, new Vector2(505f, 300f));
 
         var group = Rect("ChangeGroup", root, Vector2.Zero, new Vector2(1280f, 720f)).GameObject;
-        var previous = RoundButton(group.Transform, "Previous", new Vector2(-100f, -20f), 84f, Orange, Icons.Next, () => router.InputRecieved("PrevCar"));
-        previous.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        RoundButton(group.Transform, "Next", new Vector2(590f, -20f), 84f, Orange, Icons.Next, () => router.InputRecieved("NextCar"));
+        StepArrow(group.Transform, "Previous", new Vector2(-100f, -20f), 84f, -1, () => router.InputRecieved("PrevCar"));
+        StepArrow(group.Transform, "Next", new Vector2(590f, -20f), 84f, 1, () => router.InputRecieved("NextCar"));
         group.SetActive(false);
 
         var panel = Rect("CarInfoPanel", root, PanelOut, new Vector2(420f, 330f)).Transform;
