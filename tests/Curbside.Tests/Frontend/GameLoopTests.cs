@@ -70,8 +70,7 @@ public sealed class GameLoopTests : IDisposable
         WaitForScene("MenuScene");
         WaitFor("the menu's intro", () => StaticVariables.enum_MenuState == e_MenuState.Menu, 4f);
         int balance = bonus + earned - BeanCost;
-        var shown = MenuFixture.Find("TopBar").Transform.Find("Coins")!.Find("Text")!.GameObject.GetComponent<Text>()!.Value;
-        Assert.Equal(balance, int.Parse(shown, NumberStyles.AllowThousands, CultureInfo.InvariantCulture));
+        Assert.Equal(balance.ToString(CultureInfo.InvariantCulture), MenuFixture.Find("TopBar").Transform.Find("Coins")!.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
 
         _host.SimulateNewProcess();
         Assert.Equal(balance, SavedProgress.Coins);
