@@ -45,19 +45,23 @@ public sealed class FrontEndKeyboardTests
         Assert.Equal(destination, Destination());
     }
 
-    // The menu's own panels: the exit page opens on "No", the settings on the stored steering choice, the daily bonus on "Claim".
+    // The menu's own panels, opened as their buttons open them: the exit page rests on "No", the settings on the stored steering, the daily bonus on "Claim".
     [Theory]
-    [InlineData("Escape", "exit page open")]
-    [InlineData("Down Escape Enter", "menu")]
-    [InlineData("Down Escape Left Enter", "quit")]
-    [InlineData("Escape PadEast", "menu")]
-    [InlineData("Down Left Left Left Enter", "settings open")]
-    [InlineData("Down Left Left Left Enter Right Enter", "tilt chosen")]
-    [InlineData("Down Left Left Left Enter Escape", "menu")]
-    [InlineData("Down Left Left Enter Enter", "bonus claimed")]
-    public void TheMenusPanelsOpenOnTheirMainButton(string presses, string outcome)
+    [InlineData("", "Escape", "exit page open")]
+    [InlineData("", "Down Escape Enter", "menu")]
+    [InlineData("", "Down Escape Left Enter", "quit")]
+    [InlineData("", "Escape PadEast", "menu")]
+    [InlineData("Settings", "Down", "focus Buttons")]
+    [InlineData("Settings", "Down Right Enter", "tilt chosen")]
+    [InlineData("Settings", "Escape", "menu")]
+    [InlineData("DailyBonus", "Down", "focus Claim")]
+    [InlineData("DailyBonus", "PadDpadDown PadSouth", "bonus claimed")]
+    public void TheMenusPanelsOpenOnTheirMainButton(string panel, string presses, string outcome)
     {
         using var menu = Open("MenuScene");
+        if (panel == "Settings") menu.Router.InputRecieved("Settings");
+        if (panel == "DailyBonus") menu.Menu.DailyBonusIn();
+        menu.Host.StepSeconds(Settle);
 
         Press(menu.Host, presses);
 
@@ -66,10 +70,10 @@ public sealed class FrontEndKeyboardTests
             "exit page open" => menu.Menu.ExitPage.ActiveSelf,
             "menu" => StaticVariables.enum_MenuState == e_MenuState.Menu && !menu.Menu.ExitPage.ActiveSelf,
             "quit" => menu.Host.QuitRequested,
-            "settings open" => StaticVariables.enum_MenuState == e_MenuState.Settings,
             "tilt chosen" => Prefs.GetInt(PrefKeys.ChangeControls) == DrivingControls.TiltMode,
-            _ => SavedProgress.Coins == DailyBonusScript.Reward(1),
-        }, $"not {outcome}; the focus is on {EventSystem.Current.Focused?.Transform.Parent?.Name ?? "nothing"}");
+            "bonus claimed" => SavedProgress.Coins == DailyBonusScript.Reward(1),
+            _ => outcome == "focus " + FocusedName(),
+        }, $"not {outcome}; the focus is on {FocusedName()}");
     }
 
     // With left and right taken by the scene, up and down alone reach every button but the arrows, which left and right stand for.
@@ -85,7 +89,7 @@ public sealed class FrontEndKeyboardTests
         foreach (var key in Enumerable.Repeat("Down", 6).Concat(Enumerable.Repeat("Up", 6)))
         {
             Press(menu.Host, key);
-            reached.Add(EventSystem.Current.Focused?.Transform.Parent?.Name ?? "nothing");
+            reached.Add(FocusedName());
         }
 
         Assert.Equal(buttons, string.Join(' ', reached));
@@ -134,6 +138,14 @@ public sealed class FrontEndKeyboardTests
             host.StepSeconds(Settle);
         }
     }
+
+    /// <summary>The focused control's name, or its button's for the face of a round or pill button.</summary>
+    private static string FocusedName() => EventSystem.Current.Focused switch
+    {
+        null => "nothing",
+        { Name: "Face" } face => face.Transform.Parent!.Name,
+        var control => control.Name,
+    };
 
     private static string Destination() =>
         SceneManager.ActiveScene.Name == LoadingScene.Name ? StaticVariables.sv_sLoadScene : SceneManager.ActiveScene.Name;
