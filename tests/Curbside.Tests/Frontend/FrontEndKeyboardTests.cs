@@ -13,7 +13,7 @@ namespace Curbside.Tests.Frontend;
 /// The front end by keyboard and gamepad alone, on a fresh install: each screen opens with its focus on its main
 /// button, Enter or A presses it, Escape or B goes back, and left and right step the showroom and the carousel
 /// without moving the focus. The first step shows the focus where it rests. Keys are named as on the keyboard;
-/// "Pad" names a gamepad button.
+/// "Pad" names a gamepad button, "Stick" the left stick pushed for half a second.
 /// </summary>
 public sealed class FrontEndKeyboardTests
 {
@@ -29,6 +29,8 @@ public sealed class FrontEndKeyboardTests
     [InlineData("CarSelection", "Right", "NextCar", "CarSelection")]
     [InlineData("CarSelection", "PadDpadLeft", "PrevCar", "CarSelection")]
     [InlineData("CarSelection", "Down Right Enter", "BuyCar", "CarSelection")]
+    [InlineData("CarSelection", "StickRight PadDpadDown PadSouth", "BuyCar", "CarSelection")]
+    [InlineData("CarSelection", "StickRight Left Down Enter", "CarSelect", "LevelSelection")]
     [InlineData("CarSelection", "Escape", "CarBack", "MenuScene")]
     [InlineData("CarSelection", "PadEast", "CarBack", "MenuScene")]
     [InlineData("LevelSelection", "Down Enter Enter Enter", "LevelSelect", "City_Theme_Day 1")]
@@ -121,7 +123,13 @@ public sealed class FrontEndKeyboardTests
     {
         foreach (var name in presses.Split(' '))
         {
-            if (name.StartsWith("Pad"))
+            if (name.StartsWith("Stick"))
+            {
+                host.SetGamepadAxis(GamepadAxis.LeftX, name == "StickRight" ? 1f : -1f);
+                host.StepSeconds(0.5f);
+                host.SetGamepadAxis(GamepadAxis.LeftX, 0f);
+            }
+            else if (name.StartsWith("Pad"))
             {
                 var button = Enum.Parse<GamepadButton>(name["Pad".Length..]);
                 host.GamepadButtonDown(button);
