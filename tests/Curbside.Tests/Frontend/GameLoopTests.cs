@@ -97,10 +97,12 @@ public sealed class GameLoopTests : IDisposable
         int before = SavedProgress.Coins;
         WaitFor($"level {level} complete", () => StaticVariables.enum_GameState == e_GameState.LevelComplete, LevelLimit);
         WaitFor("the complete screen's buttons", () => ButtonOrNull("Next") is not null, 6f);
-        _output.WriteLine($"level {level} in car {car}: {SavedProgress.Stars(level)} stars, {SavedProgress.Coins - before} coins");
+        int paid = SavedProgress.Coins - before;
+        _output.WriteLine($"level {level} in car {car}: {SavedProgress.Stars(level)} stars, {paid} coins");
         Assert.Equal(level, StaticVariables.sv_ilevelSelected);
         Assert.Equal(car, StaticVariables.sv_iselectedCar);
-        return SavedProgress.Coins - before;
+        Assert.True(paid > 0, $"level {level} paid nothing");
+        return paid;
     }
 
     /// <summary>Clicks the middle of the button in the container named <paramref name="name"/> once it is on screen and in place, and lets what it set off settle.</summary>
