@@ -1,5 +1,8 @@
 using Curbside.Engine;
 using Curbside.Frontend;
+using Curbside.Scenes.LevelSelection;
+using Curbside.Scenes.Menu;
+using Curbside.Scenes.Showroom;
 using Raylib_cs;
 
 namespace Curbside.Bench;
@@ -12,7 +15,7 @@ namespace Curbside.Bench;
 public static class FrontEndFrameHarness
 {
     private const int Blocks = 30;
-    private static readonly string[] Scenes = ["MenuScene", "CarSelection", "LevelSelection"];
+    private static readonly string[] Scenes = [MenuScene.Name, ShowroomScene.Name, LevelSelectionScene.Name];
 
     public static int Run(string[] args)
     {
@@ -20,24 +23,14 @@ public static class FrontEndFrameHarness
         var catalog = GameScenes.Create(new LaunchSettings());
         using var host = new DesktopHost(catalog, new DesktopOptions
         {
-            Host = new HostOptions
-            {
-                DataDirectory = Path.Combine(Path.GetTempPath(), "curbside-bench", Guid.NewGuid().ToString("N")),
-                EchoLogToConsole = false,
-            },
+            Host = new HostOptions { DataDirectory = BenchFolder.Create(), EchoLogToConsole = false },
             VSync = false,
         });
         var over = false;
-        foreach (var name in Scenes.Where(name => catalog.IndexOf(name) >= 0))
+        foreach (var name in Scenes)
         {
-            host.LoadScene(name);
-            host.RunFrame(1f / 60f);
-            if (LevelSelectionManager.staticscript is { } levels)
-            {
-                levels.ShowEnvironmanetPage();
-                levels.LevelPage();
-            }
-            for (var i = 0; i < 240; i++) host.RunFrame(1f / 60f);
+            if (name == MenuScene.Name) MenuFrameHarness.OpenMenu(host);
+            else Open(host, name);
 
             var bare = new FrameStats(frames);
             var scene = new FrameStats(frames);
@@ -53,5 +46,18 @@ public static class FrontEndFrameHarness
         }
         Console.WriteLine($"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync off, {frames} frames measured each");
         return over ? 1 : 0;
+    }
+
+    /// <summary>Opens the showroom, or the level selection on its level page, and runs it past its intro.</summary>
+    private static void Open(DesktopHost host, string name)
+    {
+        host.LoadScene(name);
+        host.RunFrame(1f / 60f);
+        if (LevelSelectionManager.staticscript is { } levels)
+        {
+            levels.ShowEnvironmanetPage();
+            levels.LevelPage();
+        }
+        for (var i = 0; i < 240; i++) host.RunFrame(1f / 60f);
     }
 }

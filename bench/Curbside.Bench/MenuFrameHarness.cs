@@ -1,4 +1,5 @@
 using Curbside.Engine;
+using Curbside.Frontend;
 using Curbside.Scenes.Menu;
 using Curbside.State;
 using Raylib_cs;
@@ -20,15 +21,12 @@ public static class MenuFrameHarness
     public static int Run(string[] args)
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n >= Blocks * 2 ? n : 1500;
-        var data = Path.Combine(Path.GetTempPath(), "curbside-bench", Guid.NewGuid().ToString("N"));
         using var host = new DesktopHost(GameScenes.Create(new LaunchSettings()), new DesktopOptions
         {
-            Host = new HostOptions { DataDirectory = data, EchoLogToConsole = false },
+            Host = new HostOptions { DataDirectory = BenchFolder.Create(), EchoLogToConsole = false },
             VSync = false,
         });
-        host.LoadScene(MenuScene.Name);
-        while (StaticVariables.enum_MenuState != e_MenuState.Menu) host.RunFrame(1f / 60f);
-        for (var i = 0; i < 120; i++) host.RunFrame(1f / 60f);
+        OpenMenu(host);
 
         var parts = Parts.Select(GameObject.Find).ToArray();
         var bare = new FrameStats(frames);
@@ -56,5 +54,14 @@ public static class MenuFrameHarness
             if (parts[p] is not null) Console.WriteLine($"  without {Parts[p],-12}  median {without[p].Median:F3} ms");
         Console.WriteLine($"menu / bare ratio {ratio:F2} (budget {FrameHarness.Budget:F1}): {(ratio <= FrameHarness.Budget ? "within" : "OVER")}");
         return ratio <= FrameHarness.Budget ? 0 : 1;
+    }
+
+    /// <summary>Opens the menu with today's daily bonus already offered, so what is measured is the menu itself, and runs its intro to the end.</summary>
+    public static void OpenMenu(DesktopHost host)
+    {
+        Prefs.SetString(MenuManager.DailyBonusOfferedKey, DailyBonusScript.DateText(host.LocalTime.Date));
+        host.LoadScene(MenuScene.Name);
+        while (StaticVariables.enum_MenuState != e_MenuState.Menu) host.RunFrame(1f / 60f);
+        for (var i = 0; i < 120; i++) host.RunFrame(1f / 60f);
     }
 }

@@ -80,7 +80,7 @@ public static class CommandLine
                 r.AddError($"--feed wants an http, https or file: address, not '{text}'");
         });
 
-        var root = new RootCommand("Curbside, a 3D car-parking game. Without options it opens a window on level 1 with car 1.\n" +
+        var root = new RootCommand("Curbside, a 3D car-parking game. Without options it opens a window on the main menu.\n" +
             "Exit codes: 0 done, 1 the screenshot or frame report could not be saved, 2 a bad command line, 3 no display, 4 another copy of the game runs on the data folder.")
         {
             dataDir, windowed, fullScreen, size, quality, scene, level, car, autoplay, frames, screenshot, headless, bench, feed, verbose,

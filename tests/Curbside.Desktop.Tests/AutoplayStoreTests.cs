@@ -55,6 +55,23 @@ public sealed class AutoplayStoreTests : IDisposable
         Assert.Equal((1, 1), (saved.GetInt(StaticVariables.sv_ipreftutorial), saved.GetInt(PrefKeys.Controls)));
     }
 
+    // A level picked on the command line is driven to its end and pays as a played one: its stars, the next level and the coins are saved.
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(17, 5)]
+    public void AnAutoplayedLevelSavesItsStarsTheUnlockAndTheCoins(int level, int car)
+    {
+        var folder = Path.Combine(_root, "given");
+
+        var run = ProgramRun.Of("--level", $"{level}", "--car", $"{car}", "--autoplay", "--data-dir", folder, "--headless", "--frames", "6000");
+
+        Assert.Equal(0, run.ExitCode);
+        var saved = PrefsStore.Load(folder);
+        Assert.InRange(saved.GetInt(SavedProgress.StarsKey(level)), 1, 3);
+        Assert.Equal(level + 1, saved.GetInt(StaticVariables.sv_iprefLevels));
+        Assert.True(saved.GetInt(StaticVariables.sv_iprefMoneyEarned) > 0);
+    }
+
     [Fact]
     public void ARunStoppedByASignalRemovesItsThrowawayStoreToo()
     {

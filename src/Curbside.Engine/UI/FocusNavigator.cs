@@ -33,7 +33,7 @@ internal sealed class FocusNavigator
         FindCandidates(ui, screenWidth, screenHeight);
         int current = IndexOf(_focus);
         if (!_shown) _shown = true;
-        else if (_input.Move != MoveDirection.None && current >= 0) Step(Nearest(current, _input.Move));
+        else if (_input.Move != MoveDirection.None && current >= 0) Step(Toward(current, _input.Move, sceneUsesLeftRight));
         else if (_input.Tab != 0 && current >= 0) Step(InReadingOrder(current, _input.Tab));
         if (!_steppedByPlayer || IndexOf(_focus) < 0)
         {
@@ -157,6 +157,17 @@ internal sealed class FocusNavigator
             if (first < 0 || ReadsBefore(_candidates[i].Bounds, _candidates[first].Bounds)) first = i;
         }
         return first >= 0 ? _candidates[first].Selectable : null;
+    }
+
+    /// <summary>
+    /// The closest control in the direction. With only up and down to step with, a step with nothing that way goes
+    /// on in reading order, so every control stays within reach of the two.
+    /// </summary>
+    private int Toward(int from, MoveDirection direction, bool upAndDownOnly)
+    {
+        int nearest = Nearest(from, direction);
+        if (nearest >= 0 || !upAndDownOnly) return nearest;
+        return InReadingOrder(from, direction == MoveDirection.Down ? 1 : -1);
     }
 
     /// <summary>

@@ -5,7 +5,7 @@ using Curbside.State;
 
 namespace Curbside.Frontend;
 
-/// <summary>Shows the stored coin balance, rewritten only when it changes.</summary>
+/// <summary>Shows the stored coin balance in plain digits, as every other screen does, rewritten only when it changes.</summary>
 public sealed class CoinBalanceText : Behaviour
 {
     public Text mtext_coins = null!;
@@ -17,6 +17,6 @@ public sealed class CoinBalanceText : Behaviour
         int coins = SavedProgress.Coins;
         if (coins == _shown) return;
         _shown = coins;
-        mtext_coins.Value = coins.ToString("N0", CultureInfo.InvariantCulture);
+        mtext_coins.Value = coins.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -7,7 +7,7 @@ using static Curbside.Scenes.Screens.ScreenKit;
 
 namespace Curbside.Scenes;
 
-/// <summary>The pieces the showroom and level selection share: pill buttons with a caption, the coin counter, the loading overlay.</summary>
+/// <summary>The pieces the showroom and level selection share: pill buttons with a caption, step arrows, the coin counter, the loading overlay.</summary>
 public static class FrontEndKit
 {
     public static readonly Color Gold = Color.FromHex("#FFC83D");
@@ -31,6 +31,18 @@ public static class FrontEndKit
         face.GameObject.AddComponent<Button>().OnClick.AddListener(onClick);
         face.GameObject.AddComponent<ButtonClickAnimation>(b => b.mImg_overlay = overlay);
         return container;
+    }
+
+    /// <summary>
+    /// A round orange arrow that steps one way (<paramref name="step"/> -1 points left). The focus passes it by:
+    /// the arrow keys and the d-pad step already.
+    /// </summary>
+    public static RectTransform StepArrow(Transform parent, string name, Vector2 centre, float size, int step, Action onClick)
+    {
+        var arrow = RoundButton(parent, name, centre, size, Orange, Icons.Next, onClick);
+        arrow.Transform.LocalScale = new Vector3(step, 1f, 1f);
+        arrow.GetComponentInChildren<Button>()!.Navigable = false;
+        return arrow;
     }
 
     /// <summary>A dark pill with a coin and the balance; returns the balance's text.</summary>

@@ -235,6 +235,30 @@ public class FocusNavigationTests
         Assert.Equal("Next", FocusedName());
     }
 
+    // Back above More at the left, Select beside More: up and down alone would never leave the left column.
+    [Theory]
+    [InlineData("Down", "More Select Back More")]
+    [InlineData("Up", "Select Back Select Back")]
+    public void WithOnlyUpAndDownAStepWithNothingThatWayGoesOnInReadingOrder(string key, string visited)
+    {
+        using var host = UiFixture.Host();
+        var canvas = UiFixture.Canvas().Transform;
+        Button("Back", canvas, new Vector2(-500f, 280f)).DefaultFocus = true;
+        Button("More", canvas, new Vector2(-500f, -260f));
+        Button("Select", canvas, new Vector2(400f, -260f));
+        EventSystem.Current.SceneUsesLeftRight = true;
+        Tap(host, Key.Tab);
+        var steps = new List<string>();
+
+        for (int i = 0; i < 4; i++)
+        {
+            Tap(host, Enum.Parse<Key>(key));
+            steps.Add(FocusedName());
+        }
+
+        Assert.Equal(visited, string.Join(' ', steps));
+    }
+
     [Fact]
     public void WhileTheFocusShowsTheArrowKeysWorkThePanelNotTheCar()
     {

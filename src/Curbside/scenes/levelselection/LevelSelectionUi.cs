@@ -36,9 +36,9 @@ public static class LevelSelectionUi
         var back = RoundButton(root, "Back", BackOut, 78f, Slate, Icons.Home, () => router.InputRecieved("LevelBack"));
         var more = RoundButton(root, "More", MoreOut, 78f, Blue, Icons.MoreGames, () => router.InputRecieved("MoreGames"));
         var select = PillButton(root, "Select", SelectOut, new Vector2(300f, 86f), Green, "PLAY", () => router.InputRecieved("LevelSelect"));
-        var previous = RoundButton(root, "Previous", new Vector2(-540f, 20f), 76f, Orange, Icons.Next, () => swipe.Step(-1));
-        previous.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        RoundButton(root, "Next", new Vector2(540f, 20f), 76f, Orange, Icons.Next, () => swipe.Step(1));
+        FocusFirst(select);
+        StepArrow(root, "Previous", new Vector2(-540f, 20f), 76f, -1, () => swipe.Step(-1));
+        StepArrow(root, "Next", new Vector2(540f, 20f), 76f, 1, () => swipe.Step(1));
         var coins = CoinCounter(root, new Vector2(505f, 300f));
 
         LevelSelectionManager? manager = null;
@@ -80,7 +80,7 @@ public static class LevelSelectionUi
         Picture(card, "Icon", Sprites.Star, new Vector2(0f, 110f), new Vector2(110f, 110f), Color.White);
         Label(card, "Choice", choice, new Vector2(0f, -12f), new Vector2(520f, 56f), 40f, Ink);
         Label(card, "Line", line, new Vector2(0f, -60f), new Vector2(520f, 36f), 26f, Muted, style: FontStyle.Normal);
-        PillButton(card, "Choose", new Vector2(0f, -130f), new Vector2(260f, 78f), Green, action, onChoose);
+        FocusFirst(PillButton(card, "Choose", new Vector2(0f, -130f), new Vector2(260f, 78f), Green, action, onChoose));
         page.GameObject.AddComponent<CoversWorld>(c => c.world = world);
         page.GameObject.SetActive(false);
         return page.GameObject;

@@ -27,6 +27,7 @@ internal static class DailyBonusPanel
 
         DailyBonusUIHandler? handler = null;
         var claim = PillButton(card, "Claim", "CLAIM", new Vector2(0f, -172f), new Vector2(280f, 76f), Green, () => handler!.OnClaimClick());
+        claim.DefaultFocus = true;
         CloseCross(card, Size, () => handler!.OnCloseClick());
         handler = card.GameObject.AddComponent<DailyBonusUIHandler>(h =>
         {

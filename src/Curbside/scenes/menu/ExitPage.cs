@@ -18,7 +18,7 @@ internal static class ExitPage
         Label(card, "Question", "Leaving already? Your cars and coins are saved.", new Vector2(0f, 22f), new Vector2(560f, 40f), 28f, Ink);
         var exit = page.GameObject.AddComponent<ExitPopUp>(p => p.PopUp = card.GameObject);
         PillButton(card, "Yes", "YES", new Vector2(-130f, -80f), new Vector2(220f, 72f), Red, exit.YesClick);
-        PillButton(card, "No", "NO", new Vector2(130f, -80f), new Vector2(220f, 72f), Green, exit.NoClick);
+        PillButton(card, "No", "NO", new Vector2(130f, -80f), new Vector2(220f, 72f), Green, exit.NoClick).DefaultFocus = true;
         return page.GameObject;
     }
 }

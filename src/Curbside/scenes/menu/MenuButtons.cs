@@ -31,6 +31,7 @@ internal static class MenuButtons
         var achievements = CaptionedButton(row, "Achievements", "Achievements", new Vector2(-180f, 14f), 88f, Purple, MenuIcons.Trophy,
             () => router.InputRecieved("Achievements"), overScene: true);
         var play = CaptionedButton(row, "Play", "PLAY", new Vector2(0f, 30f), 136f, Green, Icons.Play, () => router.InputRecieved("Play"), overScene: true);
+        FocusFirst(play);
         var leaderboard = CaptionedButton(row, "LeaderBoard", "Leaderboard", new Vector2(180f, 14f), 88f, Blue, MenuIcons.Podium,
             () => router.InputRecieved("LeaderBoard"), overScene: true);
         var quit = CaptionedButton(row, "Quit", "Quit", new Vector2(340f, 14f), 88f, Red, MenuIcons.Power, () => menu().ShowExitPage(true), overScene: true);

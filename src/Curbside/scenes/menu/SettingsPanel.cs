@@ -70,6 +70,7 @@ internal static class SettingsPanel
             _ => buttons,
         };
         marker.RectTransform.AnchoredPosition = RectTransform.Of(chosen).AnchoredPosition;
+        chosen.GetComponent<Button>()!.DefaultFocus = true;
         return options.GameObject;
     }
 

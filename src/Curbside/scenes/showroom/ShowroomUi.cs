@@ -38,9 +38,8 @@ public static class ShowroomUi
         var coins = CoinCounter(root, new Vector2(505f, 300f));
 
         var group = Rect("ChangeGroup", root, Vector2.Zero, new Vector2(1280f, 720f)).GameObject;
-        var previous = RoundButton(group.Transform, "Previous", new Vector2(-100f, -20f), 84f, Orange, Icons.Next, () => router.InputRecieved("PrevCar"));
-        previous.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        RoundButton(group.Transform, "Next", new Vector2(590f, -20f), 84f, Orange, Icons.Next, () => router.InputRecieved("NextCar"));
+        StepArrow(group.Transform, "Previous", new Vector2(-100f, -20f), 84f, -1, () => router.InputRecieved("PrevCar"));
+        StepArrow(group.Transform, "Next", new Vector2(590f, -20f), 84f, 1, () => router.InputRecieved("NextCar"));
         group.SetActive(false);
 
         var panel = Rect("CarInfoPanel", root, PanelOut, new Vector2(420f, 330f)).Transform;
@@ -54,12 +53,14 @@ public static class ShowroomUi
         var grip = Bar(panel, "RoadGrip", "ROAD GRIP", -142f, Orange);
 
         var select = PillButton(root, "Select", SelectOut, new Vector2(300f, 86f), Green, "SELECT", () => router.InputRecieved("CarSelect"));
+        FocusFirst(select);
         var cost = Rect("CostPanel", root, new Vector2(400f, -292f), new Vector2(420f, 96f));
         Picture(cost.Transform, "Card", Sprites.Pill, Vector2.Zero, new Vector2(420f, 96f), Night.WithAlpha(0.82f));
         Picture(cost.Transform, "Coin", Sprites.Coin, new Vector2(-168f, 0f), new Vector2(54f, 54f), Color.White);
         var price = Label(cost.Transform, "Cost", "", new Vector2(-56f, 1f), new Vector2(150f, 56f), 38f, Gold, TextAnchor.MiddleLeft);
         var buy = PillButton(cost.Transform, "Buy", new Vector2(112f, 0f), new Vector2(170f, 70f), Orange, "BUY", () => router.InputRecieved("BuyCar"));
         buy.GameObject.AddComponent<BuyUnlockAnimation>();
+        FocusFirst(buy);
         cost.GameObject.SetActive(false);
 
         var loading = LoadingOverlay(root);
