@@ -53,8 +53,8 @@ public class GameplayFrameBench
     public void StartLevel()
     {
         EnterLevel();
-        int stretches = Math.Max(1, _driveFrames - FramesBeforeMeasuring - FramesPerIteration);
-        _host.StepFrames(FramesBeforeMeasuring + _iteration++ * FramesPerIteration % stretches);
+        int spare = Math.Max(1, _driveFrames - FramesBeforeMeasuring - FramesPerIteration);
+        _host.StepFrames(FramesBeforeMeasuring + _iteration++ * FramesPerIteration % spare);
     }
 
     [GlobalCleanup]
