@@ -5,6 +5,7 @@ using Curbside.Bench.Soak;
 if (args.Length > 0 && args[0] == "bare-window") return StartUpHarness.BareWindow();
 if (args.Length > 0 && args[0] == "frames") return FrameHarness.Run(args[1..]);
 if (args.Length > 0 && args[0] == "startup") return StartUpHarness.Run(args[1..]);
+if (args.Length > 0 && args[0] == "drive") return DriveHarness.Run(args[1..]);
 if (args.Length > 0 && args[0] == "soak") return SoakHarness.Run(args[1..]);
 return RunBenchmarks(args);
 

@@ -13,7 +13,11 @@ public sealed class SpeedReadout : Behaviour
     protected override void Update()
     {
         if (Car is null || Label is null) return;
-        string gear = Car.NeutralGear ? "N" : Car.Gear < 0 ? "R" : $"D{Car.Gear + 1}";
-        Label.Value = $"{Car.Speed:0} km/h   {gear}";
+        Span<char> line = stackalloc char[64];
+        bool written = Car.NeutralGear ? line.TryWrite($"{Car.Speed:0} km/h   N", out int length)
+            : Car.Gear < 0 ? line.TryWrite($"{Car.Speed:0} km/h   R", out length)
+            : line.TryWrite($"{Car.Speed:0} km/h   D{Car.Gear + 1}", out length);
+        // A new string only when the reading changes, so a steady drive allocates nothing.
+        if (written && !line[..length].SequenceEqual(Label.Value)) Label.Value = line[..length].ToString();
     }
 }
