@@ -51,7 +51,8 @@ public sealed class MenuAdPage : Behaviour
     private IEnumerator ShowInTurn(float delay)
     {
         yield return new WaitForSeconds(delay);
-        yield return new WaitUntil(() => !DialogGate.IsAnyShowing);
+        // Shown over the menu only: a player who left it meanwhile meets the advert on coming back.
+        yield return new WaitUntil(() => SceneManager.ActiveScene.BuildIndex == AdManager.MenuSceneIndex && !DialogGate.IsAnyShowing);
         showMenuAd();
     }
 
