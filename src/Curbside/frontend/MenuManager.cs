@@ -58,11 +58,13 @@ public sealed class MenuManager : Behaviour
     {
         staticscript ??= this;
         WriteFirstRunDefaults();
+        DialogGate.GamePanelOpen = IsPanelOpen;
     }
 
     protected override void OnDisable()
     {
         if (staticscript == this) staticscript = null;
+        if (DialogGate.GamePanelOpen == IsPanelOpen) DialogGate.GamePanelOpen = null;
     }
 
     protected override void Start()
@@ -223,11 +225,16 @@ public sealed class MenuManager : Behaviour
         if (!Prefs.HasKey(StaticVariables.sv_prefVehiclesBought)) Prefs.SetString(StaticVariables.sv_prefVehiclesBought, FirstCarOnly);
     }
 
-    /// <summary>The daily bonus comes up by itself once a day, as soon as the player is on the menu itself.</summary>
+    private bool IsPanelOpen() => _settingsOpen || _dailyBonusOpen;
+
+    /// <summary>
+    /// The daily bonus comes up by itself once a day, as soon as the player is on the menu itself and the kit's
+    /// dialogs (sign-in, the menu advert) have had their turn and been closed.
+    /// </summary>
     private IEnumerator OfferDailyBonus()
     {
         yield return new WaitForSeconds(DailyBonusOfferDelay);
-        yield return new WaitUntil(() => StaticVariables.enum_MenuState == e_MenuState.Menu && !ExitPage.ActiveSelf);
+        yield return new WaitUntil(() => StaticVariables.enum_MenuState == e_MenuState.Menu && DialogGate.IsClear);
         Prefs.SetString(DailyBonusOfferedKey, DailyBonusScript.DateText(Time.Today));
         DailyBonusIn();
     }

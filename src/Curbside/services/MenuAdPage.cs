@@ -1,16 +1,23 @@
+using System.Collections;
 using Curbside.Engine;
 using Curbside.Engine.Tweening;
 using Curbside.Engine.UI;
 
 namespace Curbside.Services;
 
-/// <summary>The menu advert: the feed's image over the menu once per run; a tap opens its link.</summary>
+/// <summary>
+/// The menu advert: the feed's image over the menu once per run, once its delay has passed and no other dialog
+/// shows; a tap opens its link.
+/// </summary>
 public sealed class MenuAdPage : Behaviour
 {
     public static MenuAdPage? instance;
 
     public Image MenuAdImg = null!;
     public GameObject CloseBtn = null!;
+
+    /// <summary>True from <see cref="Open"/> until the advert shows.</summary>
+    public bool IsDue { get; private set; }
 
     protected override void Awake()
     {
@@ -25,16 +32,28 @@ public sealed class MenuAdPage : Behaviour
 
     public void Open()
     {
-        if (AdManager.instance is { } kit) Invoke(showMenuAd, kit.menuAdDelay);
+        if (AdManager.instance is not { } kit) return;
+        IsDue = true;
+        // The wait runs on the kit's own object: this page stays hidden until its turn.
+        kit.StartCoroutine(ShowInTurn(kit.menuAdDelay));
     }
 
     public void showMenuAd()
     {
+        IsDue = false;
         GameObject.SetActive(true);
         MenuAdImg.Color = MenuAdImg.Color.WithAlpha(0f);
         Tween.Value(MenuAdImg.GameObject, 0f, 1f, a => MenuAdImg.Color = MenuAdImg.Color.WithAlpha(a),
             new TweenArgs { Duration = 1f, IgnoreTimeScale = true, Ease = Ease.Linear });
         PopUpMotion.LateCloseButton(CloseBtn, 0.4f);
+    }
+
+    private IEnumerator ShowInTurn(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        // Shown over the menu only: a player who left it meanwhile meets the advert on coming back.
+        yield return new WaitUntil(() => SceneManager.ActiveScene.BuildIndex == AdManager.MenuSceneIndex && !DialogGate.IsAnyShowing);
+        showMenuAd();
     }
 
     public void SetMenuAdTexture()

@@ -4,6 +4,8 @@ using System.Numerics;
 using Curbside.Engine;
 using Curbside.Engine.Net;
 using Curbside.Engine.Physics;
+using Curbside.Engine.UI;
+using Curbside.Frontend;
 using Curbside.Play;
 using Curbside.Scenes;
 using Curbside.Scenes.Loading;
@@ -199,6 +201,103 @@ public sealed class GameServicesFlowTests
         Assert.True(host.StepUntil(() => StaticVariables.enum_MenuState == e_MenuState.Menu, 3f));
         OpenSettings(host);
         Assert.Equal("Ads off", GameObject.Find("SampleAdverts")!.Transform.Find("Caption")!.GameObject.GetComponent<Engine.UI.Text>()!.Value);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "sign-in", "advert", "bonus" })]
+    [InlineData(true, new[] { "advert", "bonus" })]
+    public void TheFirstMenuShowsItsDialogsOneAtATimeEachAfterThePreviousIsClosed(bool signedInBefore, string[] expected)
+    {
+        using var host = TestHost.Create(GameScenes.Create(new LaunchSettings()));
+        if (signedInBefore)
+        {
+            Prefs.SetString(ServicePrefKeys.IsGotWelcomeGift, "true");
+            Prefs.SetString(ServicePrefKeys.IsGoogleAuthenticate, "true");
+        }
+        host.LoadScene(ServicesKitScene.Name);
+        LetTheFeedArrive(host);
+        if (!signedInBefore)
+        {
+            Assert.True(host.StepUntil(() => WelcomeGiftPage.instance?.IsShowing == true, 1f));
+            WelcomeGiftPage.instance!.claimBtnClick();
+        }
+        Assert.True(host.StepUntil(() => Active == MenuScene.Name, 2f));
+
+        var seen = new List<string>();
+        for (int turn = 0; turn < expected.Length; turn++)
+        {
+            string shown = NextDialog(host);
+            seen.Add(shown);
+            // Held well past every other dialog's delay (the advert's and the bonus's): nothing joins it.
+            for (int frame = 0; frame < 300; frame++)
+            {
+                host.StepFrames();
+                Assert.Equal([shown], ShowingDialogs());
+            }
+            CloseDialog(shown);
+        }
+
+        Assert.Equal(expected, seen);
+        Assert.Equal(DailyBonusScript.DateText(Time.Today), Prefs.GetString(MenuManager.DailyBonusOfferedKey));
+        host.StepSeconds(3f);
+        Assert.Empty(ShowingDialogs());
+    }
+
+    [Fact]
+    public void TheMenuAdvertWaitsForTheSettingsPanelToCloseAndTheBonusForTheAdvert()
+    {
+        using var host = TestHost.Create(GameScenes.Create(new LaunchSettings()));
+        Prefs.SetString(ServicePrefKeys.IsGotWelcomeGift, "true");
+        Prefs.SetString(ServicePrefKeys.IsGoogleAuthenticate, "true");
+        host.LoadScene(ServicesKitScene.Name);
+        AdManager.instance!.menuAdDelay = 3f;
+        LetTheFeedArrive(host);
+        Assert.True(host.StepUntil(() => StaticVariables.enum_MenuState == e_MenuState.Menu, 4f));
+        OpenSettings(host);
+
+        host.StepSeconds(6f);
+        Assert.Empty(ShowingDialogs());
+        MenuManager.staticscript!.SettingsOut();
+
+        Assert.Equal("advert", NextDialog(host));
+        host.StepSeconds(2f);
+        CloseDialog("advert");
+        Assert.Equal("bonus", NextDialog(host));
+    }
+
+    /// <summary>Runs frames until a dialog shows, failing if two ever show at once; returns its name.</summary>
+    private static string NextDialog(HeadlessHost host)
+    {
+        string[] showing = [];
+        bool appeared = host.StepUntil(() =>
+        {
+            showing = ShowingDialogs();
+            Assert.True(showing.Length <= 1, string.Join(" and ", showing) + " show at once");
+            return showing.Length == 1;
+        }, 8f);
+        Assert.True(appeared, "no further dialog came up");
+        return showing[0];
+    }
+
+    /// <summary>The dialogs that come up by themselves over the menu, by the names the tests give them.</summary>
+    private static string[] ShowingDialogs()
+    {
+        var bonus = RectTransform.Of(GameObject.Find("DailyBonusPanel")!);
+        var showing = new List<string>();
+        if (PlayServicesController.instance!.Panel.IsShowing) showing.Add("sign-in");
+        if (MenuAdPage.instance!.GameObject.ActiveSelf) showing.Add("advert");
+        if (bonus.AnchoredPosition.Y < MenuManager.PanelOut.Y - 1f) showing.Add("bonus");
+        return [.. showing];
+    }
+
+    private static void CloseDialog(string name)
+    {
+        switch (name)
+        {
+            case "sign-in": PlayServicesController.instance!.Panel.ConfirmClick(); break;
+            case "advert": MenuAdPage.instance!.Close(); break;
+            default: GameObject.Find("DailyBonusPanel")!.GetComponent<DailyBonusUIHandler>()!.OnCloseClick(); break;
+        }
     }
 
     /// <summary>A returning, signed-in player's launch with the shipped feed, up to the menu at rest (its advert closed).</summary>

@@ -76,6 +76,8 @@ public class SchedulerTests
     public void ASecondLaunchOpensTheMenuWhenTheAdvertArrivesOrAfterEightSeconds(float imageDelay, float menuAt, bool advertShows)
     {
         using var kit = KitHost.Create();
+        // Signed in before, so no sign-in dialog holds the advert back.
+        Prefs.SetString(ServicePrefKeys.IsGoogleAuthenticate, "true");
         kit.Network.Serve(KitHost.Feed + "/images/menuad.png", File.ReadAllBytes(Path.Combine(Curbside.Content.ContentFolder.Root, "feed", "images", "menuad.png")), imageDelay);
         kit.Start();
 
