@@ -15,6 +15,7 @@ public sealed class Coroutine
     private int _resumeFrame;
     private Coroutine? _waitingFor;
     private Func<bool>? _condition;
+    private CustomYieldInstruction? _instruction;
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
@@ -34,6 +35,7 @@ public sealed class Coroutine
         WaitKind.RealTime => clock.RealTime >= _resumeAt,
         WaitKind.Routine => _waitingFor!.IsDone,
         WaitKind.Condition => _condition!(),
+        WaitKind.Instruction => !_instruction!.KeepWaiting,
         _ => true,
     };
 
@@ -73,8 +75,8 @@ public sealed class Coroutine
                 _condition = w.Condition;
                 break;
             case CustomYieldInstruction w:
-                _wait = WaitKind.Condition;
-                _condition = () => !w.KeepWaiting;
+                _wait = WaitKind.Instruction;
+                _instruction = w;
                 break;
             case Coroutine other:
                 _wait = WaitKind.Routine;
@@ -91,5 +93,5 @@ public sealed class Coroutine
         }
     }
 
-    private enum WaitKind { NextFrame, GameTime, RealTime, Routine, Condition }
+    private enum WaitKind { NextFrame, GameTime, RealTime, Routine, Condition, Instruction }
 }
