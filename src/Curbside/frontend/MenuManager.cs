@@ -45,6 +45,8 @@ public sealed class MenuManager : Behaviour
     public Image mImg_integerInfo = null!;
     public GameObject Menucar = null!;
     public GameObject ExitPage = null!;
+    /// <summary>The graphics choices, opened over the settings panel; the back key closes them first.</summary>
+    public GameObject? GraphicsPage;
     /// <summary>True while the about information is shown.</summary>
     public bool b_about;
     public string privacyUrl = "https://curbside.example/privacy";
@@ -242,6 +244,7 @@ public sealed class MenuManager : Behaviour
     private void GoBack()
     {
         if (ExitPage.ActiveSelf) ShowExitPage(false);
+        else if (GraphicsPage is { ActiveSelf: true }) GraphicsPage.SetActive(false);
         else if (_dailyBonusOpen)
         {
             StaticVariables.enum_MenuState = e_MenuState.None;

@@ -178,6 +178,27 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void TheGraphicsChoicesOpenFromTheSettingsAndTheBackKeyClosesThemBeforeTheSettings()
+    {
+        using var menu = new MenuFixture();
+        menu.RunIntro();
+        menu.Router.InputRecieved("Settings");
+        menu.Host.StepSeconds(2f);
+        var settings = menu.Menu.script_settingsUI.Transform;
+
+        settings.Find("Graphics")!.Find("Face")!.GameObject.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.True(menu.Menu.GraphicsPage!.ActiveSelf);
+        Tap(menu, Key.Escape);
+        menu.Host.StepSeconds(1f);
+        Assert.False(menu.Menu.GraphicsPage.ActiveSelf);
+        Assert.Equal(e_MenuState.Settings, StaticVariables.enum_MenuState);
+
+        Tap(menu, Key.Escape);
+        menu.Host.StepSeconds(2f);
+        Assert.Equal(e_MenuState.Menu, StaticVariables.enum_MenuState);
+    }
+
+    [Fact]
     public void ClosingTheDailyBonusRunsTheIntroAgainOneSecondLater()
     {
         using var menu = new MenuFixture();

@@ -37,7 +37,9 @@ public static class MenuScene
         var backdrop = ScreenKit.Backdrop("Backdrop", canvas);
         backdrop.RaycastTarget = false;
         var bars = MenuBars.Build(canvas, shown);
-        var settings = SettingsPanel.Build(canvas, router);
+        GameObject? graphicsPage = null;
+        var settings = SettingsPanel.Build(canvas, router, () => graphicsPage!.SetActive(true));
+        graphicsPage = GraphicsPage.Build(canvas);
         var dailyBonus = DailyBonusPanel.Build(canvas);
         var exitPage = ExitPage.Build(canvas);
 
@@ -56,6 +58,7 @@ public static class MenuScene
             m.mImg_aboutInfo = settings.AboutInfo;
             m.Menucar = menuCar;
             m.ExitPage = exitPage;
+            m.GraphicsPage = graphicsPage;
             m.privacyUrl = ServiceLinks.Current.PrivacyPolicy;
         });
     }

@@ -14,8 +14,8 @@ using static Curbside.Scenes.Screens.ScreenKit;
 namespace Curbside.Scenes.Menu;
 
 /// <summary>
-/// The settings card: the steering choice with its marker, the sound, privacy, about and sample-adverts buttons, and the
-/// how-to-park card that cross-fades with the about information.
+/// The settings card: the steering choice with its marker, the sound, privacy, about and sample-adverts buttons, the
+/// button to the graphics choices, and the how-to-park card that cross-fades with the about information.
 /// </summary>
 internal static class SettingsPanel
 {
@@ -25,7 +25,7 @@ internal static class SettingsPanel
 
     public sealed record Parts(SlideUI Panel, MenuPopUpEffects Contents, Image IntegerInfo, Image AboutInfo);
 
-    public static Parts Build(Transform canvas, UIInputHandler router)
+    public static Parts Build(Transform canvas, UIInputHandler router, Action openGraphics)
     {
         var card = Card(canvas, "SettingsPanel", new Vector2(MenuManager.PanelOut.X, MenuManager.PanelOut.Y), Size, "SETTINGS", Blue);
         var contents = RectTransform.CreateStretched("SettingsContents", card).Transform;
@@ -35,6 +35,7 @@ internal static class SettingsPanel
         var privacy = CaptionedButton(contents, "Privacy", "Privacy", new Vector2(-250f, -150f), 92f, Green, MenuIcons.Shield, () => MenuManager.staticscript?.Prviacy());
         var about = CaptionedButton(contents, "About", "About", new Vector2(-140f, -150f), 92f, Purple, MenuIcons.Info, () => router.InputRecieved("About"));
         var adverts = AdvertsButton(contents, new Vector2(-30f, -150f));
+        var graphics = PillButton(contents, "Graphics", "GRAPHICS", new Vector2(215f, 166f), new Vector2(300f, 52f), Slate, openGraphics).Transform.Parent!;
         var info = Rect("Info", contents, new Vector2(215f, -36f), new Vector2(360f, 336f));
         var howTo = InfoCard(info.Transform, "IntegerInfo", "HOW TO PARK",
             "Follow the arrows through every gate.\n\nStop inside the bay with all four sides marked.\n\nPut the lever in P to park.", 1f);
@@ -43,7 +44,7 @@ internal static class SettingsPanel
         var close = CloseCross(contents, Size, () => router.InputRecieved("MenuHome"));
 
         var group = contents.GameObject.AddComponent<MenuPopUpEffects>(g =>
-            g.PopUpObjects = [steering, sound.GameObject, privacy.GameObject, about.GameObject, adverts.GameObject, info.GameObject, close.GameObject]);
+            g.PopUpObjects = [steering, sound.GameObject, privacy.GameObject, about.GameObject, adverts.GameObject, graphics.GameObject, info.GameObject, close.GameObject]);
         contents.GameObject.SetActive(false);
         return new Parts(Slides(card.GameObject, Ease.OutQuint), group, howTo, credits);
     }
