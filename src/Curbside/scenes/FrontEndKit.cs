@@ -53,19 +53,6 @@ public static class FrontEndKit
         return Label(pill.Transform, "Balance", "0", new Vector2(22f, 1f), new Vector2(160f, 50f), 34f, Gold);
     }
 
-    /// <summary>The night-blue overlay with a turning ring shown while a page opens; hidden until its screen shows it.</summary>
-    public static GameObject LoadingOverlay(Transform parent)
-    {
-        var overlay = Backdrop("LoadingPage", parent, alpha: 1f);
-        var ring = Picture(overlay.Transform, "Ring", Sprites.Ring, new Vector2(0f, 40f), new Vector2(110f, 110f), Blue);
-        ring.FillMethod = FillMethod.Radial360;
-        ring.FillOrigin = FillOrigin.Top;
-        ring.FillAmount = 0.7f;
-        Label(overlay.Transform, "Text", "Loading...", new Vector2(0f, -60f), new Vector2(600f, 60f), 40f, Color.White);
-        overlay.GameObject.SetActive(false);
-        return overlay.GameObject;
-    }
-
     /// <summary>A heading with a soft drop shadow.</summary>
     public static Text Heading(Transform parent, string name, string value, Vector2 centre, float fontSize)
     {

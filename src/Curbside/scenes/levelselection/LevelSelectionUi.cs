@@ -44,7 +44,7 @@ public static class LevelSelectionUi
         LevelSelectionManager? manager = null;
         var city = Page(root, "EnvironamentPage", "SELECT CITY", "OLD TOWN", "Daytime streets, 24 parking levels", Blue, "DRIVE", () => manager!.LevelPage(), router, world);
         var mode = Page(root, "ModeSelectionPage", "SELECT MODE", "PARKING CHALLENGE", "Beat the clock, dodge the cones", Orange, "PLAY", () => manager!.ShowEnvironmanetPage(), router, world);
-        var loading = LoadingOverlay(root);
+        var loading = LoadingOverlay(root, "LoadingPage");
 
         manager = canvasObject.AddComponent<LevelSelectionManager>(m =>
         {

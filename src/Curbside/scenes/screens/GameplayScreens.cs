@@ -27,7 +27,7 @@ public static class GameplayScreens
         var pause = PauseScreen.Build(root, handler, router);
         var fail = FailScreen.Build(root, handler, router);
         var complete = CompleteScreen.Build(root, handler, router);
-        handler.LoadingPanelUi = LoadingPanel(root);
+        handler.LoadingPanelUi = LoadingOverlay(root, "LoadingPanel", alpha: 0.94f);
         return new GameplayScreenParts(canvas, handler, router, complete, fail, pause);
     }
 
@@ -41,18 +41,5 @@ public static class GameplayScreens
         handler.mtext_warningText = Label(popup.Transform, "Text", "", new Vector2(24f, 0f), new Vector2(560f, 60f), 30f, Ink);
         handler.mg_parkBetterUI = popup.GameObject;
         popup.Transform.LocalScale = Vector3.Zero;
-    }
-
-    /// <summary>The dark panel shown while the game is about to leave the level.</summary>
-    private static GameObject LoadingPanel(Transform root)
-    {
-        var panel = Backdrop("LoadingPanel", root, alpha: 0.94f);
-        var ring = Picture(panel.Transform, "Ring", Sprites.Ring, new Vector2(0f, 40f), new Vector2(120f, 120f), Blue);
-        ring.FillMethod = FillMethod.Radial360;
-        ring.FillOrigin = FillOrigin.Top;
-        ring.FillAmount = 0.7f;
-        Label(panel.Transform, "Text", "Loading...", new Vector2(0f, -70f), new Vector2(600f, 60f), 44f, Color.White);
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
     }
 }

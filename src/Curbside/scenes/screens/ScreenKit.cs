@@ -54,6 +54,19 @@ public static class ScreenKit
     public static Image Backdrop(string name, Transform parent, float alpha = 0f) =>
         RectTransform.CreateStretched(name, parent).GameObject.AddComponent<Image>(i => i.Color = Night.WithAlpha(alpha));
 
+    /// <summary>The night-blue overlay with a turning ring shown while a scene is being left or opened; hidden until shown.</summary>
+    public static GameObject LoadingOverlay(Transform parent, string name, float alpha = 1f)
+    {
+        var overlay = Backdrop(name, parent, alpha);
+        var ring = Picture(overlay.Transform, "Ring", Sprites.Ring, new Vector2(0f, 40f), new Vector2(120f, 120f), Blue);
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillOrigin = FillOrigin.Top;
+        ring.FillAmount = 0.7f;
+        Label(overlay.Transform, "Text", "Loading...", new Vector2(0f, -70f), new Vector2(600f, 60f), 44f, Color.White);
+        overlay.GameObject.SetActive(false);
+        return overlay.GameObject;
+    }
+
     /// <summary>A card with a soft shadow, a coloured ribbon across its top with <paramref name="heading"/>, and the level number below it.</summary>
     public static Transform Panel(Transform parent, string name, Vector2 centre, Vector2 size, string heading, Color ribbon)
     {

@@ -63,7 +63,7 @@ public static class ShowroomUi
         FocusFirst(buy);
         cost.GameObject.SetActive(false);
 
-        var loading = LoadingOverlay(root);
+        var loading = LoadingOverlay(root, "LoadingPage");
         canvasObject.AddComponent<CarSelectionUIHandler>(h =>
         {
             h.script_Title = Slides(title.GameObject, Ease.OutBack);
