@@ -5,6 +5,7 @@ using Curbside.Engine.UI;
 using Curbside.Engine.Vehicles;
 using Curbside.Play;
 using Curbside.Scenes;
+using Curbside.Scenes.Services;
 using Curbside.State;
 
 namespace Curbside.Tests.Scenes;
@@ -197,6 +198,20 @@ public sealed class GameplayHudTests : IDisposable
         Assert.False(tutorial.mg_tutorialPage.ActiveSelf);
         Assert.True(_hud.ControlsPanel.GameObject.ActiveSelf);
         Assert.Equal(new Vector3(HudGearLever.ButtonScale), tutorial.mg_btnD.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void TheClockAndTheHitCountStayClearOfTheTopBanner()
+    {
+        Load();
+        var (banner, _) = KitPages.Banners(new GameObject("Kit").AddComponent<Canvas>().Transform);
+        _host.StepFrames();
+        var bannerRect = banner.GetComponent<RectTransform>()!.ScreenRect;
+        foreach (var panel in new[] { _hud.Timer.Transform.Parent!, _hud.HitCount.Transform.Parent! })
+        {
+            var overlap = panel.GetComponent<RectTransform>()!.ScreenRect.Intersect(bannerRect);
+            Assert.Equal(0f, overlap.Width * overlap.Height);
+        }
     }
 
     private static bool Inside(GameObject element, Vector2 screenPoint) => element.GetComponent<RectTransform>()!.ContainsScreenPoint(screenPoint);
