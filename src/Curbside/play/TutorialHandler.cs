@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine;
 using Curbside.Engine.Tweening;
 using Curbside.Engine.UI;
+using Curbside.Screens;
 using Curbside.State;
 
 namespace Curbside.Play;
@@ -53,7 +54,9 @@ public sealed class TutorialHandler : Behaviour
         mi_step = 0;
         TutorialStart();
         StaticVariables.enum_GameState = e_GameState.Tutorial;
-        Prefs.SetInt(PrefKeys.ChangeControls, SteeringWheelMode);
+        // The wheel is the first run's steering unless the player already picked one in the menu's settings.
+        if (Prefs.GetInt(PrefKeys.ChangeControls, UIInputHandler.NoControlChosen) == UIInputHandler.NoControlChosen)
+            Prefs.SetInt(PrefKeys.ChangeControls, SteeringWheelMode);
     }
 
     /// <summary>The page's continue button: performs the next step.</summary>

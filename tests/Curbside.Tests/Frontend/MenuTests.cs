@@ -1,7 +1,9 @@
 using Curbside.Engine;
 using Curbside.Engine.Input;
 using Curbside.Engine.Tweening;
+using Curbside.Engine.UI;
 using Curbside.Frontend;
+using Curbside.Scenes.Services;
 using Curbside.State;
 using Curbside.Tests.Fixtures;
 
@@ -9,6 +11,22 @@ namespace Curbside.Tests.Frontend;
 
 public sealed class MenuTests
 {
+    [Fact]
+    public void TheBarsChipsStayClearOfTheTopBanner()
+    {
+        using var menu = new MenuFixture();
+        menu.RunIntro();
+        var (banner, _) = KitPages.Banners(new GameObject("Kit").AddComponent<Canvas>().Transform);
+        menu.Host.StepSeconds(1f);
+        var bannerRect = banner.GetComponent<RectTransform>()!.ScreenRect;
+
+        foreach (var chip in new[] { "Car", "Levels", "Coins" })
+        {
+            var overlap = MenuFixture.Find(chip).GetComponent<RectTransform>()!.ScreenRect.Intersect(bannerRect);
+            Assert.Equal(0f, overlap.Width * overlap.Height);
+        }
+    }
+
     [Fact]
     public void AFreshInstallGetsTheFirstRunDefaultsAndASecondStartLeavesChangedValues()
     {

@@ -5,6 +5,8 @@ using Curbside.Engine.UI;
 using Curbside.Engine.Vehicles;
 using Curbside.Play;
 using Curbside.Scenes;
+using Curbside.Scenes.Services;
+using Curbside.Screens;
 using Curbside.State;
 
 namespace Curbside.Tests.Scenes;
@@ -20,8 +22,8 @@ public sealed class GameplayHudTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    /// <summary>A car, a camera pivot and the HUD; a returning player unless <paramref name="firstRun"/>.</summary>
-    private void Load(bool firstRun = false)
+    /// <summary>A car, a camera pivot and the HUD; a returning player unless <paramref name="firstRun"/>; <paramref name="steering"/> is a mode stored beforehand.</summary>
+    private void Load(bool firstRun = false, int? steering = null)
     {
         _host = TestHost.Create(new SceneCatalog().Add(SceneName, _ =>
         {
@@ -35,6 +37,7 @@ public sealed class GameplayHudTests : IDisposable
             Prefs.SetInt(StaticVariables.sv_ipreftutorial, 1);
             Prefs.SetInt(PrefKeys.Controls, 1);
         }
+        if (steering is { } mode) Prefs.SetInt(PrefKeys.ChangeControls, mode);
         _host.LoadScene(SceneName);
         _host.StepFrames(2);
     }
@@ -197,6 +200,32 @@ public sealed class GameplayHudTests : IDisposable
         Assert.False(tutorial.mg_tutorialPage.ActiveSelf);
         Assert.True(_hud.ControlsPanel.GameObject.ActiveSelf);
         Assert.Equal(new Vector3(HudGearLever.ButtonScale), tutorial.mg_btnD.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(null, DrivingControls.WheelMode)]
+    [InlineData(UIInputHandler.NoControlChosen, DrivingControls.WheelMode)]
+    [InlineData(DrivingControls.ButtonsMode, DrivingControls.ButtonsMode)]
+    [InlineData(DrivingControls.TiltMode, DrivingControls.TiltMode)]
+    public void TheFirstRunsTutorialOffersTheWheelOnlyToAPlayerWhoChoseNoSteering(int? chosen, int expected)
+    {
+        Load(firstRun: true, steering: chosen);
+        Assert.Equal(expected, Prefs.GetInt(PrefKeys.ChangeControls));
+        Assert.Equal(expected == DrivingControls.WheelMode, ControlSettings.SteeringWheel);
+    }
+
+    [Fact]
+    public void TheClockAndTheHitCountStayClearOfTheTopBanner()
+    {
+        Load();
+        var (banner, _) = KitPages.Banners(new GameObject("Kit").AddComponent<Canvas>().Transform);
+        _host.StepFrames();
+        var bannerRect = banner.GetComponent<RectTransform>()!.ScreenRect;
+        foreach (var panel in new[] { _hud.Timer.Transform.Parent!, _hud.HitCount.Transform.Parent! })
+        {
+            var overlap = panel.GetComponent<RectTransform>()!.ScreenRect.Intersect(bannerRect);
+            Assert.Equal(0f, overlap.Width * overlap.Height);
+        }
     }
 
     private static bool Inside(GameObject element, Vector2 screenPoint) => element.GetComponent<RectTransform>()!.ContainsScreenPoint(screenPoint);

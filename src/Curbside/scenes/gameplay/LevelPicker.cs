@@ -8,13 +8,13 @@ using Curbside.Play;
 namespace Curbside.Scenes;
 
 /// <summary>
-/// The development scene's level buttons down the left edge, under the hit count: clear of the tutorial's
+/// The development scene's level buttons down the left edge, under the hit count and the clock: clear of the tutorial's
 /// card, the checkpoints ahead of the car and the driving controls.
 /// </summary>
 internal static class LevelPicker
 {
     private static readonly Vector2 ButtonSize = new(120f, 52f);
-    private static readonly Vector2 FirstButton = new(16f, -110f);
+    private static readonly Vector2 FirstButton = new(16f, -192f);
     private const float Gap = 12f;
 
     public static void Build(IReadOnlyList<int> levels)

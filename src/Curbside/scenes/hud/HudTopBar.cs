@@ -6,7 +6,7 @@ using static Curbside.Scenes.HudKit;
 
 namespace Curbside.Scenes;
 
-/// <summary>The top of the driving HUD: obstacle hits on the left, the clock in the middle, controls and pause on the right.</summary>
+/// <summary>The top of the driving HUD: obstacle hits and the clock below them on the left, controls and pause on the right; the middle is the banner's.</summary>
 internal static class HudTopBar
 {
     public static (Text HitCount, Text HitCountTotal) BuildHits(Transform playArea)
@@ -22,7 +22,7 @@ internal static class HudTopBar
     /// <summary>The clock; the timer panel is the text's parent.</summary>
     public static Text BuildTimer(Transform playArea)
     {
-        var panel = GlassPanel(playArea, "TimerPanel", Top, new Vector2(0f, -18f), new Vector2(210f, 72f));
+        var panel = GlassPanel(playArea, "TimerPanel", TopLeft, new Vector2(24f, -100f), new Vector2(176f, 64f));
         var watch = Element("Stopwatch", panel, Centre, new Vector2(-66f, -2f), new Vector2(40f, 40f)).Transform;
         Icon(watch, "Crown", Sprites.Pill, new Vector2(0f, 22f), new Vector2(12f, 8f), Accent);
         Icon(watch, "Dial", Sprites.Ring, Vector2.Zero, new Vector2(40f, 40f), Accent);

@@ -11,18 +11,21 @@ using static Curbside.Scenes.Screens.ScreenKit;
 
 namespace Curbside.Scenes.Menu;
 
-/// <summary>The menu's top bar (the car on show, the levels open and the coin balance) and bottom bar (the keys).</summary>
+/// <summary>
+/// The menu's top bar (the car on show and the coin balance, either side of the banner's place in the middle)
+/// and bottom bar (the levels open and the keys).
+/// </summary>
 internal static class MenuBars
 {
     public const float TopHeight = 84f;
     public const float BottomHeight = 60f;
+    private const float SideChipWidth = 240f, SideChipFont = 20f;
 
     public static (SlideUI Top, SlideUI Bottom) Build(Transform canvas, CarDesign? car)
     {
         var top = Bar(canvas, "TopBar", Top, TopHeight, MenuManager.TopBarOut);
         var levels = Math.Clamp(Prefs.GetInt(StaticVariables.sv_iprefLevels, 1), 1, 24);
-        Chip(top, "Car", $"Your car: {car?.Name ?? "none"}", Left, new Vector2(24f, 0f), 360f);
-        Chip(top, "Levels", $"Levels open: {levels} / 24", Centre, Vector2.Zero, 300f);
+        Chip(top, "Car", $"Your car: {car?.Name ?? "none"}", Left, new Vector2(24f, 0f), SideChipWidth, SideChipFont);
         var coins = Chip(top, "Coins", "0", Right, new Vector2(-24f, 0f), 230f);
         Picture(coins.Chip, "Coin", Sprites.Coin, new Vector2(-80f, 0f), new Vector2(44f, 44f), Color.White);
         coins.Text.RectTransform.AnchoredPosition = new Vector2(20f, 0f);
@@ -30,6 +33,7 @@ internal static class MenuBars
         top.GameObject.AddComponent<CoinBalanceText>(c => c.mtext_coins = coins.Text);
 
         var bottom = Bar(canvas, "BottomBar", Bottom, BottomHeight, MenuManager.BottomBarOut);
+        Chip(bottom, "Levels", $"Levels open: {levels} / 24", Left, new Vector2(24f, 0f), SideChipWidth, SideChipFont);
         Label(bottom, "Keys", "Arrow keys and Enter to choose   ·   Esc to go back", Vector2.Zero, new Vector2(900f, 40f), 24f, Muted, style: FontStyle.Normal);
         return (Slides(top.GameObject, Ease.OutQuint), Slides(bottom.GameObject, Ease.OutQuint));
     }
@@ -50,16 +54,16 @@ internal static class MenuBars
         return bar.Transform;
     }
 
-    private static (Transform Chip, Text Text) Chip(Transform bar, string name, string value, Vector2 anchor, Vector2 position, float width)
+    private static (Transform Chip, Text Text) Chip(Transform bar, string name, string value, Vector2 anchor, Vector2 position, float width, float fontSize = 26f)
     {
-        var chip = Anchored(Rect(name, bar, position, new Vector2(width, 52f)), anchor);
+        var chip = Anchored(Rect(name, bar, position, new Vector2(width, 44f)), anchor);
         chip.GameObject.AddComponent<Image>(i =>
         {
             i.Sprite = Sprites.Pill;
             i.Color = Color.FromHex("#1F2E3F");
             i.RaycastTarget = false;
         });
-        var text = Label(chip.Transform, "Text", value, Vector2.Zero, new Vector2(width - 24f, 48f), 26f, Color.White);
+        var text = Label(chip.Transform, "Text", value, Vector2.Zero, new Vector2(width - 24f, 40f), fontSize, Color.White);
         return (chip.Transform, text);
     }
 }
