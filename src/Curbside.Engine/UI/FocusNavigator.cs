@@ -10,7 +10,8 @@ namespace Curbside.Engine.UI;
 /// player steps it, it sits on the screen's <see cref="Selectable.DefaultFocus"/> control, else on the first
 /// in reading order, and it moves on by itself when its control goes out of reach. A step goes to the
 /// nearest control in that direction; the press goes down with Enter or A and clicks when it comes up, as a
-/// pointer's would.
+/// pointer's would. Enter or A with the focus hidden presses the screen's default control, when it marks one,
+/// as a dialog's default button answers Enter.
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -28,9 +29,11 @@ internal sealed class FocusNavigator
     {
         _input.Read(input, Time.UnscaledDeltaTime, sceneUsesLeftRight);
         if (PointerUsed(input)) Hide();
-        if (!_shown && _input.Move == MoveDirection.None && _input.Tab == 0) return;
+        bool stepped = _input.Move != MoveDirection.None || _input.Tab != 0;
+        if (!_shown && !stepped && !_input.SubmitDown) return;
 
         FindCandidates(ui, screenWidth, screenHeight);
+        if (!_shown && !stepped && DefaultCandidate() is not { DefaultFocus: true }) return;
         int current = IndexOf(_focus);
         if (!_shown) _shown = true;
         else if (_input.Move != MoveDirection.None && current >= 0) Step(Toward(current, _input.Move, sceneUsesLeftRight));
@@ -75,7 +78,8 @@ internal sealed class FocusNavigator
     private void SetFocus(Selectable? selectable)
     {
         if (selectable == _focus) return;
-        CancelPress();
+        // Nothing can be pressed without a focus, so an Enter that brings the focus up goes on to press.
+        if (_focus is not null) CancelPress();
         _focus = selectable;
     }
 

@@ -153,6 +153,21 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void EnterWithTheFocusHiddenPressesTheScreensDefaultButton()
+    {
+        using var host = UiFixture.Host();
+        var canvas = UiFixture.Canvas().Transform;
+        Button("Cancel", canvas, new Vector2(-100f, 0f));
+        var ok = Button("Ok", canvas, new Vector2(100f, 0f));
+        ok.DefaultFocus = true;
+
+        Tap(host, Key.Enter);
+
+        Assert.Equal(["Ok:down", "Ok:up", "Ok:click"], _journal);
+        Assert.Equal("Ok", FocusedName());
+    }
+
+    [Fact]
     public void AltEnterIsTheFullScreenKeyAndPressesNothing()
     {
         using var host = UiFixture.Host();
