@@ -69,6 +69,19 @@ public sealed class KeyboardScreensTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Fact]
+    public void EnterAloneClosesTheControlChoiceThroughItsDoneButton()
+    {
+        using var host = Levels.GameplayHost.Load(Curbside.Scenes.GameplayScene.CityDay1, level: 1, car: 1);
+        Prefs.SetInt(PrefKeys.Controls, 0);
+        host.StepSeconds(4f);
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.Controls));
+
+        Tap(host, Key.Enter);
+
+        Assert.Equal(1, Prefs.GetInt(PrefKeys.Controls));
+    }
+
     /// <summary>Escape, or the gamepad button given.</summary>
     private static void PressBack(HeadlessHost host, GamepadButton? button)
     {

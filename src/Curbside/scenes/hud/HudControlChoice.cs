@@ -31,6 +31,7 @@ internal static class HudControlChoice
         Icon(wheel.Transform, "Icon", Sprites.SteeringWheel, new Vector2(0f, 20f), new Vector2(96f, 96f), Color.White);
 
         var done = CaptionButton(card, "CloseButton", "Done", Bottom, new Vector2(0f, 26f), new Vector2(240f, 70f), Go);
+        done.DefaultFocus = true;
         var panel = root.GameObject.AddComponent<ControlsSelection>();
         done.OnClick.AddListener(panel.CloseContrlsPanel);
         return (panel, buttons, tilt, wheel, marker.GameObject);

@@ -33,6 +33,7 @@ internal static class HudTutorial
             new Vector2(660f, 96f), 28f, Bright);
         instructions.Wrap = true;
         var next = CaptionButton(card, "ContinueButton", "Continue", Bottom, new Vector2(0f, 22f), new Vector2(240f, 68f), Go);
+        next.DefaultFocus = true;
 
         var steering = Element("SteeringHint", page, BottomLeft, HudDrivingControls.WheelTip, Vector2.Zero).Transform;
         // The pedal hand's parent sits so that the brake step's position lands on the brake.

@@ -43,6 +43,7 @@ public static class KitPages
             p.PopUp = card.GameObject;
             p.Desc = desc;
             p.ClaimBtn = TextButton(card, "ClaimBtn", "Claim", new Vector2(0f, -120f), new Vector2(260f, 76f), Orange, p.claimBtnClick, 36f).Button.GetComponent<Button>()!;
+            p.ClaimBtn.DefaultFocus = true;
             TextButton(card, "PrivacyBtn", "Privacy policy", new Vector2(0f, -190f), new Vector2(220f, 40f), Slate, p.Prviacy, 22f);
         });
     }
@@ -61,6 +62,7 @@ public static class KitPages
             p.RewardDesc = amount;
             TextButton(card, "WatchVideoBtn", "Watch a video for more", new Vector2(0f, -90f), new Vector2(400f, 76f), Green, p.WatchVideoClick);
             p.CloseBtn = CloseButton(card, new Vector2(290f, 200f), p.Close);
+            p.CloseBtn.GetComponent<Button>()!.DefaultFocus = true;
         });
     }
 
@@ -166,6 +168,7 @@ public static class KitPages
             p.Title = title;
             p.Body = body;
             (p.ConfirmBtn, p.ConfirmLabel) = TextButton(card, "ConfirmBtn", "Sign in", new Vector2(-140f, -200f), new Vector2(240f, 70f), Green, p.ConfirmClick);
+            p.ConfirmBtn.GetComponent<Button>()!.DefaultFocus = true;
             (p.CancelBtn, p.CancelLabel) = TextButton(card, "CancelBtn", "Cancel", new Vector2(140f, -200f), new Vector2(240f, 70f), Slate, p.CancelClick);
         });
     }
@@ -189,6 +192,7 @@ public static class KitPages
             var close = Rect("CloseArea", root, new Vector2(-110f, -60f), new Vector2(180f, 70f));
             close.AnchorMin = close.AnchorMax = Vector2.One;
             (o.CloseBtn, o.CloseLabel) = TextButton(close.Transform, "CloseBtn", "Close", Vector2.Zero, new Vector2(180f, 70f), Slate, o.CloseClick);
+            o.CloseBtn.GetComponent<Button>()!.DefaultFocus = true;
         });
     }
 
