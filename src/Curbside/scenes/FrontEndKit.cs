@@ -7,9 +7,13 @@ using static Curbside.Scenes.Screens.ScreenKit;
 
 namespace Curbside.Scenes;
 
-/// <summary>The pieces the showroom and level selection share: pill buttons with a caption, step arrows, the coin counter, the loading overlay.</summary>
+/// <summary>The pieces the showroom and level selection share: the corner buttons' places, pill buttons with a caption, step arrows, the coin counter.</summary>
 public static class FrontEndKit
 {
+    /// <summary>Where the back and more buttons of the showroom and the level selection rest, and where they slide from.</summary>
+    public static readonly Vector2 BackIn = new(-568f, 300f), BackOut = new(-760f, 300f);
+    public static readonly Vector2 MoreIn = new(-568f, -292f), MoreOut = new(-760f, -292f);
+
     public static readonly Color Gold = Color.FromHex("#FFC83D");
 
     /// <summary>

@@ -17,8 +17,6 @@ namespace Curbside.Scenes.LevelSelection;
 public static class LevelSelectionUi
 {
     public static readonly Vector2 PanelIn = new(0f, 300f), PanelOut = new(0f, 470f);
-    public static readonly Vector2 BackIn = new(-568f, 300f), BackOut = new(-760f, 300f);
-    public static readonly Vector2 MoreIn = new(-568f, -292f), MoreOut = new(-760f, -292f);
     public static readonly Vector2 SelectIn = new(0f, -292f), SelectOut = new(0f, -470f);
 
     public static LevelSelectionManager Build(UIInputHandler router, SwipeControl swipe, GameObject carousel, GameObject[] locks, GameObject[] world)

@@ -17,8 +17,6 @@ namespace Curbside.Scenes.Showroom;
 public static class ShowroomUi
 {
     public static readonly Vector2 TitleIn = new(0f, 312f), TitleOut = new(0f, 460f);
-    public static readonly Vector2 BackIn = new(-568f, 300f), BackOut = new(-760f, 300f);
-    public static readonly Vector2 MoreIn = new(-568f, -292f), MoreOut = new(-760f, -292f);
     public static readonly Vector2 SelectIn = new(440f, -292f), SelectOut = new(440f, -470f);
     public static readonly Vector2 PanelIn = new(-388f, 6f), PanelOut = new(-900f, 6f);
 
