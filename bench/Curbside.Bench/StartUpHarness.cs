@@ -29,31 +29,33 @@ public static partial class StartUpHarness
             return 2;
         }
         var game = args.Length > 1 ? Published(args[1]) : Dotnet(Path.Combine(AppContext.BaseDirectory, "Curbside.Desktop.dll"));
-        var bare = Dotnet(Path.Combine(AppContext.BaseDirectory, "Curbside.Bench.dll"), "bare-window");
+        var bareWindow = Dotnet(Path.Combine(AppContext.BaseDirectory, "Curbside.Bench.dll"), "bare-window");
         var root = Path.Combine(Path.GetTempPath(), "curbside-bench", "startup-" + Guid.NewGuid().ToString("N"));
         var returning = Path.Combine(root, "returning");
         try
         {
-            var cold = new List<double>();
-            var warm = new List<double>();
-            var bareSeconds = new List<double>();
-            var firstAfterBuild = FirstFrameSeconds(Game(game, Path.Combine(root, "first"), Path.Combine(root, "shaders-first")));
-            FirstFrameSeconds(Game(game, returning, null));
+            var cold = new Starts();
+            var warm = new Starts();
+            var bare = new Starts();
+            var firstAfterBuild = Start(Game(game, Path.Combine(root, "first"), Path.Combine(root, "shaders-first")));
+            Start(Game(game, returning, null));
             for (var i = 0; i < runs; i++)
             {
-                Add(bareSeconds, FirstFrameSeconds(bare));
-                Add(warm, FirstFrameSeconds(Game(game, returning, null)));
-                Add(cold, FirstFrameSeconds(Game(game, Path.Combine(root, $"new-{i}"), Path.Combine(root, $"shaders-{i}"))));
+                bare.Add(Start(bareWindow));
+                warm.Add(Start(Game(game, returning, null)));
+                cold.Add(Start(Game(game, Path.Combine(root, $"new-{i}"), Path.Combine(root, $"shaders-{i}"))));
             }
-            if (bareSeconds.Count == 0 || warm.Count == 0 || cold.Count == 0)
+            if (bare.Frame.Count == 0 || warm.Frame.Count == 0 || cold.Frame.Count == 0)
             {
                 Console.Error.WriteLine("startup: a start never reported its first frame");
                 return 1;
             }
-            var bareMedian = Report("bare Raylib-cs window", bareSeconds);
-            var warmMedian = Report("game, warm", warm);
-            var coldMedian = Report("game, cold", cold);
-            if (firstAfterBuild is { } first) Console.WriteLine($"game, first start after the build: {first:F2} s");
+            var bareMedian = Report("bare Raylib-cs window", bare.Frame);
+            var warmMedian = Report("game, warm", warm.Frame);
+            var coldMedian = Report("game, cold", cold.Frame);
+            Report("game warm, its scene", warm.SceneFrame);
+            Report("game cold, its scene", cold.SceneFrame);
+            if (firstAfterBuild is { } first) Console.WriteLine($"game, first start after the build: first frame {first.Frame:F2} s, its scene {first.SceneFrame:F2} s");
             var ratio = warmMedian / bareMedian;
             Console.WriteLine($"game warm / bare {ratio:F2} (aim {BareBudget:F1}), cold / bare {coldMedian / bareMedian:F2}; budget {BudgetSeconds:F1} s: {(coldMedian <= BudgetSeconds ? "within" : "OVER")}");
             return coldMedian <= BudgetSeconds ? 0 : 1;
@@ -73,7 +75,7 @@ public static partial class StartUpHarness
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         Raylib.EndDrawing();
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {sinceStart.TotalSeconds:F2} s after start"));
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {sinceStart.TotalSeconds:F3} s after start"));
         Raylib.CloseWindow();
         return 0;
     }
@@ -82,13 +84,24 @@ public static partial class StartUpHarness
     {
         seconds.Sort();
         var median = seconds[seconds.Count / 2];
-        Console.WriteLine($"{what,-22} over {seconds.Count} starts: median {median:F2} s, fastest {seconds[0]:F2} s, slowest {seconds[^1]:F2} s");
+        Console.WriteLine($"{what,-22} over {seconds.Count} starts: median {median:F3} s, fastest {seconds[0]:F3} s, slowest {seconds[^1]:F3} s");
         return median;
     }
 
-    private static void Add(List<double> seconds, double? value)
+    /// <summary>When a start drew its first frame, and the first frame of its first scene (later when a splash screen came first).</summary>
+    private readonly record struct StartTimes(double Frame, double SceneFrame);
+
+    private sealed class Starts
     {
-        if (value is { } s) seconds.Add(s);
+        public List<double> Frame { get; } = [];
+        public List<double> SceneFrame { get; } = [];
+
+        public void Add(StartTimes? start)
+        {
+            if (start is not { } s) return;
+            Frame.Add(s.Frame);
+            SceneFrame.Add(s.SceneFrame);
+        }
     }
 
     private static ProcessStartInfo Dotnet(string dll, params string[] args)
@@ -110,7 +123,7 @@ public static partial class StartUpHarness
         return start;
     }
 
-    private static double? FirstFrameSeconds(ProcessStartInfo start)
+    private static StartTimes? Start(ProcessStartInfo start)
     {
         start.UseShellExecute = false;
         start.RedirectStandardOutput = true;
@@ -119,10 +132,17 @@ public static partial class StartUpHarness
         var output = process.StandardError.ReadToEndAsync();
         process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        var match = FirstFrameLine().Match(output.Result);
-        return match.Success ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : null;
+        var frame = Seconds(FirstFrameLine().Match(output.Result));
+        if (frame is not { } first) return null;
+        return new StartTimes(first, Seconds(FirstSceneFrameLine().Match(output.Result)) ?? first);
     }
+
+    private static double? Seconds(Match match) =>
+        match.Success ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : null;
 
     [GeneratedRegex(@"First frame drawn ([0-9.]+) s after start")]
     private static partial Regex FirstFrameLine();
+
+    [GeneratedRegex(@"First scene frame drawn ([0-9.]+) s after start")]
+    private static partial Regex FirstSceneFrameLine();
 }

@@ -21,11 +21,13 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var scenes = new SceneNames(GameScenes.Create(new LaunchSettings()), GameScenes.Previews);
-        var parse = CommandLine.Create(scenes, Run).Parse(args);
+        StartUpWarmer.Begin(() => DefaultCatalog());
+        var parse = CommandLine.Create(new SceneNames(DefaultCatalog, () => GameScenes.Previews), Run).Parse(args);
         if (parse.Action is ParseErrorAction) return Refuse(string.Join("; ", parse.Errors.Select(e => e.Message.TrimEnd('.'))));
         return parse.Invoke();
     }
+
+    private static SceneCatalog DefaultCatalog() => GameScenes.Create(new LaunchSettings());
 
     private static int Run(LaunchOptions options)
     {
@@ -91,6 +93,7 @@ public static class Program
                     ScreenshotPath = options.ScreenshotPath,
                     BenchPath = options.BenchPath,
                     IconPng = GameIcon.Png(),
+                    SplashBackground = Product.SplashBackground,
                 });
                 using var stop = new StopSignals(desktop.RequestQuit);
                 options.Game.Apply();

@@ -2,30 +2,32 @@ using Curbside.Engine;
 
 namespace Curbside.Desktop;
 
-/// <summary>The names <c>--scene</c> takes: the catalogue's, matched without regard to case, with a guess for a misspelt one.</summary>
-public sealed class SceneNames
+/// <summary>
+/// The names <c>--scene</c> takes: the catalogue's, matched without regard to case, with a guess for a misspelt one.
+/// The catalogue is made when a name is first asked for, so a start without <c>--scene</c> does not wait for it.
+/// </summary>
+public sealed class SceneNames(Func<SceneCatalog> catalog, Func<IReadOnlySet<string>> previews)
 {
-    private readonly List<string> _names;
-
-    public SceneNames(SceneCatalog catalog, IReadOnlySet<string> previews)
+    private readonly Lazy<(List<string> All, List<string> Played, List<string> Previews)> _names = new(() =>
     {
-        _names = [.. Enumerable.Range(0, catalog.Count).Select(catalog.NameOf)];
-        Played = [.. _names.Where(n => !previews.Contains(n))];
-        Previews = [.. _names.Where(previews.Contains)];
-    }
+        var scenes = catalog();
+        var previewNames = previews();
+        List<string> all = [.. Enumerable.Range(0, scenes.Count).Select(scenes.NameOf)];
+        return (all, [.. all.Where(n => !previewNames.Contains(n))], [.. all.Where(previewNames.Contains)]);
+    });
 
     /// <summary>The scenes of the game itself, in build order.</summary>
-    public IReadOnlyList<string> Played { get; }
+    public IReadOnlyList<string> Played => _names.Value.Played;
 
     /// <summary>The scenes that show one part of the game on its own.</summary>
-    public IReadOnlyList<string> Previews { get; }
+    public IReadOnlyList<string> Previews => _names.Value.Previews;
 
     /// <summary>The catalogue's spelling of <paramref name="name"/>, or null when no scene is called that.</summary>
     public string? Find(string name) =>
-        _names.Find(n => n == name) ?? _names.Find(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
+        _names.Value.All.Find(n => n == name) ?? _names.Value.All.Find(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>The scene whose name is fewest edits away from <paramref name="name"/>.</summary>
-    public string Nearest(string name) => _names.MinBy(n => EditDistance(n.ToLowerInvariant(), name.ToLowerInvariant()))!;
+    public string Nearest(string name) => _names.Value.All.MinBy(n => EditDistance(n.ToLowerInvariant(), name.ToLowerInvariant()))!;
 
     /// <summary>Levenshtein distance: the fewest single-character insertions, deletions and substitutions.</summary>
     private static int EditDistance(string a, string b)

@@ -112,7 +112,7 @@ public sealed class CommandLineTests
     public void EveryPreviewMarkNamesASceneOfTheCatalogue() =>
         Assert.Equal(GameScenes.Previews.Order(), Scenes.Previews.Order());
 
-    private static SceneNames Scenes => new(GameScenes.Create(new LaunchSettings()), GameScenes.Previews);
+    private static SceneNames Scenes => new(() => GameScenes.Create(new LaunchSettings()), () => GameScenes.Previews);
 
     private static string Quoted(string name) => name.Contains(' ') ? $"\"{name}\"" : name;
 }

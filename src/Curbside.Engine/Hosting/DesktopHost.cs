@@ -28,13 +28,13 @@ public sealed class DesktopHost : GameHost
     private string? _screenshotPending;
     private bool _screenshotSaved;
     private bool? _vsync;
+    private SplashScreen? _splash;
     private bool _disposed;
 
     public DesktopHost(SceneCatalog catalog, DesktopOptions options) : base(catalog, options.Host)
     {
         _options = options;
         _drawOpaqueUi = _uiPainter.DrawOpaque;
-        FontFiles.LookUpSystemAhead();
         RaylibLog.Install();
         var graphics = Graphics;
         var firstStart = graphics.StoredQuality is null;
@@ -51,7 +51,8 @@ public sealed class DesktopHost : GameHost
                 OpenWindow(multisampled: true);
             }
         }
-        if (options.IconPng is { } icon) WindowIcon.Set(icon);
+        ShowSplashAndIcon();
+        FontFiles.LookUpSystemAhead();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(GraphicsSettings.MinWindowWidth, GraphicsSettings.MinWindowHeight);
         ApplyVSync();
@@ -97,7 +98,7 @@ public sealed class DesktopHost : GameHost
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             Audio.Update();
             RunFrame(delta);
-            if (FramesRun++ == 0) LogStartUp();
+            if (FramesRun++ == 0) LogStartUp(_options.SplashBackground is null ? "First frame drawn" : "First scene frame drawn");
             var now = clock.Elapsed.TotalSeconds;
             stats?.Add((now - last) * 1000.0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             delta = (float)Math.Min(now - last, MaxFrameTime);
@@ -118,10 +119,10 @@ public sealed class DesktopHost : GameHost
         return written;
     }
 
-    private static void LogStartUp()
+    private static void LogStartUp(string what)
     {
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Log.Info($"First frame drawn {sinceStart.TotalSeconds:F2} s after start");
+        Log.Info($"{what} {sinceStart.TotalSeconds:F3} s after start");
     }
 
     protected override void PollInput(InputState input)
@@ -144,6 +145,7 @@ public sealed class DesktopHost : GameHost
         _renderer.Render(Rendering, Graphics.Preset, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _drawOpaqueUi);
         _uiPainter.DrawInOrder();
         if (Graphics.ShowFrameRate) Raylib.DrawFPS(12, 12);
+        DrawSplashOver();
         if (_screenshotPending is { } path)
         {
             _screenshotPending = null;
@@ -161,9 +163,41 @@ public sealed class DesktopHost : GameHost
         if (_windowSize != _openedSize) Graphics.WindowSize = _windowSize;
         base.Dispose();
         Audio.Dispose();
+        _splash?.Dispose();
         _uiPainter.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// The splash colour at once as the first frame, then the icon on it while the first scene is made; the
+    /// title bar gets the icon too.
+    /// </summary>
+    private void ShowSplashAndIcon()
+    {
+        var background = _options.SplashBackground;
+        if (background is { } colour)
+        {
+            SplashScreen.DrawColour(colour);
+            LogStartUp("First frame drawn");
+        }
+        if (_options.IconPng is not { } png || WindowIcon.Read(png) is not { } icon) return;
+        if (background is { } splashColour)
+        {
+            _splash = new SplashScreen(icon, splashColour);
+            _splash.DrawAlone();
+        }
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+    }
+
+    private void DrawSplashOver()
+    {
+        if (_splash is null) return;
+        _splash.DrawOver(Clock.UnscaledDeltaTime);
+        if (_splash.Showing) return;
+        _splash.Dispose();
+        _splash = null;
     }
 
     private void OpenWindow(bool multisampled)

@@ -13,6 +13,12 @@ public sealed record DesktopOptions
     /// <summary>The window's icon as a PNG file's bytes; null leaves the system's default.</summary>
     public byte[]? IconPng { get; init; }
 
+    /// <summary>
+    /// The colour of the window's first frame, drawn the moment it opens with the icon in its middle, so the
+    /// player sees the game while its first scene is made; null leaves the first frame to that scene.
+    /// </summary>
+    public Color? SplashBackground { get; init; }
+
     /// <summary>Wait for the display between frames; false lets frames run as fast as they can (benchmarks), null follows the player's choice.</summary>
     public bool? VSync { get; init; }
 

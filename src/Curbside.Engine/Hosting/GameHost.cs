@@ -28,6 +28,7 @@ public abstract class GameHost : IDisposable
     private readonly List<GameObject> _destroyQueue = [];
     private readonly DataFolderLock _folderLock;
     private readonly SaveProblemNotice _saveNotice = new();
+    private PhysicsSimulation? _physics;
     private bool _disposed;
 
     /// <exception cref="DataFolderInUseException">Another game runs on the data folder; nothing in it was touched.</exception>
@@ -50,7 +51,6 @@ public abstract class GameHost : IDisposable
         Prefs = PrefsStore.Load(DataDirectory);
         Graphics = new GraphicsSettings(Prefs, options.Quality);
         Audio = new AudioSystem(() => Clock.RealTime);
-        Physics = new PhysicsSimulation();
     }
 
     /// <summary>The running host, if any.</summary>
@@ -86,7 +86,8 @@ public abstract class GameHost : IDisposable
     internal RenderWorld Rendering { get; } = new();
     internal AudioSystem Audio { get; }
     internal AppServices App { get; } = new();
-    internal PhysicsSimulation Physics { get; private set; }
+    /// <summary>Made when first used, so a window can open before the physics world is set up.</summary>
+    internal PhysicsSimulation Physics => _physics ??= new PhysicsSimulation();
 
     /// <summary>Loads a scene now (outside a frame) or after this frame's late updates (inside one).</summary>
     public void LoadScene(string name) => Scenes.Load(name);
@@ -178,8 +179,8 @@ public abstract class GameHost : IDisposable
         Prefs.SaveIfChanged();
         Prefs = PrefsStore.Load(DataDirectory);
         Graphics = new GraphicsSettings(Prefs, Options.Quality);
-        Physics.Dispose();
-        Physics = new PhysicsSimulation();
+        _physics?.Dispose();
+        _physics = null;
         Clock = new Clock();
         Behaviours = new BehaviourRunner();
         Routines = new RoutineRunner(this);
@@ -199,7 +200,7 @@ public abstract class GameHost : IDisposable
         try
         {
             ShutDownWorld();
-            Physics.Dispose();
+            _physics?.Dispose();
             Web.Dispose();
         }
         finally
