@@ -315,6 +315,29 @@ public sealed class GameServicesFlowTests
         Assert.False(PauseUITween.staticscript is { IsActiveAndEnabled: true }, "the skip paused the level too");
     }
 
+    [Fact]
+    public void TheMenusPanelsCoverTheFollowUsButtonAndLeaveItAsItWas()
+    {
+        using var host = AtTheMenu();
+        var followUs = SocialBtnsController.instance!;
+        var button = followUs.GetComponentsInChildren<Button>().Single();
+        var centre = RectTransform.Of(button.GameObject).ScreenRect.Center;
+        int turn = Prefs.GetInt(ServicePrefKeys.ScocialBtnType);
+
+        host.StepSeconds(MenuManager.DailyBonusOfferDelay + 1f);
+        MenuManager.staticscript!.DailyBonusIn();
+        host.StepSeconds(1.5f);
+        host.Click(centre);
+        Assert.Empty(host.OpenedUrls);
+
+        MenuManager.staticscript.DailyBonusOut();
+        host.StepSeconds(2f);
+        Assert.True(button.IsActiveAndEnabled, "the follow-us button is gone");
+        Assert.Equal(turn, Prefs.GetInt(ServicePrefKeys.ScocialBtnType));
+        host.Click(centre);
+        Assert.Single(host.OpenedUrls);
+    }
+
     private static void PressBack(HeadlessHost host, bool gamepad)
     {
         host.GamepadConnected = gamepad;
