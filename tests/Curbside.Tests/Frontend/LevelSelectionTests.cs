@@ -156,6 +156,31 @@ public sealed class LevelSelectionTests
         Assert.Equal(level > 0 ? "LoadScene" : LevelSelectionScene.Name, SceneManager.ActiveScene.Name);
     }
 
+    // PLAY on a locked level stays on the carousel, shakes that level's padlock back to rest and names the level to finish, for a moment.
+    [Theory]
+    [InlineData(1, 1, "Locked: finish level 1 first")]
+    [InlineData(3, 5, "Locked: finish level 5 first")]
+    public void PlayOnALockedLevelShakesItsPadlockAndSaysWhichLevelOpensIt(int unlocked, int index, string line)
+    {
+        using var scene = FrontEndScene.LevelSelection().Load(() => Prefs.SetInt(StaticVariables.sv_iprefLevels, unlocked));
+        scene.Host.StepSeconds(0.3f);
+        for (var i = 0; i < index; i++) scene.Press(Key.Right);
+        var padlock = Manager.LockImg[index].Transform;
+        var rest = padlock.LocalPosition;
+        Assert.False(Manager.mg_lockedNotice.ActiveSelf);
+
+        scene.Router.InputRecieved("LevelSelect");
+        scene.Host.StepSeconds(0.1f);
+
+        Assert.NotEqual(rest, padlock.LocalPosition);
+        Assert.True(Manager.mg_lockedNotice.ActiveSelf);
+        Assert.Equal(line, Manager.mtext_lockedNotice.Value);
+        scene.Host.StepSeconds(LevelSelectionManager.LockedNoticeSeconds);
+        Assert.Equal(rest, padlock.LocalPosition);
+        Assert.False(Manager.mg_lockedNotice.ActiveSelf);
+        Assert.Equal(LevelSelectionScene.Name, SceneManager.ActiveScene.Name);
+    }
+
     // When the intro ends the badge shows the stars of the level in view, bouncing in; a level not won keeps the badge hidden.
     [Theory]
     [InlineData(0, "Bronze", 0f, null)]
