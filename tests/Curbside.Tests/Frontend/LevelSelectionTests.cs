@@ -145,7 +145,7 @@ public sealed class LevelSelectionTests
     public void LevelSelectStartsTheCarouselsLevelInTheFirstCity(int unlocked, int index, int level)
     {
         using var scene = FrontEndScene.LevelSelection().Load(() => Prefs.SetInt(StaticVariables.sv_iprefLevels, unlocked));
-        scene.Host.StepSeconds(0.3f);
+        ToCarousel(scene);
         for (var i = 0; i < index; i++) scene.Press(Key.Right);
 
         scene.Router.InputRecieved("LevelSelect");
@@ -163,7 +163,7 @@ public sealed class LevelSelectionTests
     public void PlayOnALockedLevelShakesItsPadlockAndSaysWhichLevelOpensIt(int unlocked, int index, string line)
     {
         using var scene = FrontEndScene.LevelSelection().Load(() => Prefs.SetInt(StaticVariables.sv_iprefLevels, unlocked));
-        scene.Host.StepSeconds(0.3f);
+        ToCarousel(scene);
         for (var i = 0; i < index; i++) scene.Press(Key.Right);
         var padlock = Manager.LockImg[index].Transform;
         var rest = padlock.LocalPosition;
@@ -259,11 +259,20 @@ public sealed class LevelSelectionTests
     private static FrontEndScene AtRestOn(int index)
     {
         var scene = FrontEndScene.LevelSelection(ExactWidth).Load();
-        scene.Host.StepSeconds(0.3f);
+        ToCarousel(scene);
         Swipe.currentValue = index;
         Swipe.smoothValue = index;
         scene.Host.StepFrames();
         return scene;
+    }
+
+    /// <summary>Past the mode and city pages to the carousel, as their buttons lead.</summary>
+    private static void ToCarousel(FrontEndScene scene)
+    {
+        scene.Host.StepSeconds(0.3f);
+        Manager.ShowEnvironmanetPage();
+        Manager.LevelPage();
+        scene.Host.StepFrames();
     }
 
     /// <summary>Presses at the middle, moves so the row rests at <paramref name="restedAt"/> for a few frames, then lifts where it is at <paramref name="releasedAt"/>.</summary>
