@@ -4,8 +4,9 @@ namespace Curbside.Engine.UI;
 
 /// <summary>
 /// The ring drawn around the focused control, over everything: a white band outside a dark one, so it reads
-/// as one ring on light cards (the dark band) and dark backdrops (the white band) alike. It is round around a round control and a rounded
-/// rectangle around any other, breathes gently outwards, and follows its control as it moves and swells.
+/// as one ring on light cards (the dark band) and dark backdrops (the white band) alike. It is round around a
+/// round control and a rounded rectangle around any other, breathes gently outwards, and follows its control
+/// as it moves and swells.
 /// </summary>
 internal static class FocusRing
 {
