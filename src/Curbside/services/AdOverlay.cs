@@ -1,5 +1,4 @@
 using Curbside.Engine;
-using Curbside.Engine.Input;
 using Curbside.Engine.UI;
 
 namespace Curbside.Services;
@@ -7,8 +6,8 @@ namespace Curbside.Services;
 /// <summary>
 /// The full-window sample advert: an interstitial with a countdown before it can be closed, or a rewarded
 /// video with a countdown to its reward that can be skipped. It runs on real time and holds the game still
-/// while it shows, as a phone does under a full-screen advert. The back key (Escape or B) does what the close or
-/// skip button does once that shows, and nothing before.
+/// while it shows, as a phone does under a full-screen advert. The back key does what its close or skip button
+/// does once that shows, and nothing before (<see cref="KitBackKey"/>).
 /// </summary>
 public sealed class AdOverlay : Behaviour
 {
@@ -71,13 +70,6 @@ public sealed class AdOverlay : Behaviour
 
     protected override void Update()
     {
-        if (!IsShowing) return;
-        // The kit is made before any scene, so the advert sees the back key first and keeps it from the screens under it.
-        if (Input.BackKeyDown)
-        {
-            Input.UseBackKey();
-            CloseClick();
-        }
         if (!IsShowing || _remaining <= 0f) return;
         _remaining -= Time.UnscaledDeltaTime;
         if (_remaining <= 0f)

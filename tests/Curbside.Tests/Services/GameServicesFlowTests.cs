@@ -296,6 +296,19 @@ public sealed class GameServicesFlowTests
     }
 
     [Fact]
+    public void TheBackKeyClosesTheMenuAdvertAndNotTheMenuUnderIt()
+    {
+        using var host = AtTheMenuAdvert();
+        Assert.True(host.StepUntil(() => StaticVariables.enum_MenuState == e_MenuState.Menu, 3f));
+        Assert.True(MenuAdPage.instance!.GameObject.ActiveSelf);
+
+        PressBack(host, gamepad: false);
+
+        Assert.False(MenuAdPage.instance!.GameObject.ActiveSelf);
+        Assert.False(MenuManager.staticscript!.ExitPage.ActiveSelf, "the back key reached the menu");
+    }
+
+    [Fact]
     public void EscapeSkippingTheSecondChanceVideoDoesNotPauseTheLevelUnderIt()
     {
         using var host = AtTheMenu();
@@ -387,6 +400,15 @@ public sealed class GameServicesFlowTests
     /// <summary>A returning, signed-in player's launch with the shipped feed, up to the menu at rest (its advert closed).</summary>
     private static HeadlessHost AtTheMenu()
     {
+        var host = AtTheMenuAdvert();
+        MenuAdPage.instance!.Close();
+        Assert.True(host.StepUntil(() => StaticVariables.enum_MenuState == e_MenuState.Menu, 3f));
+        return host;
+    }
+
+    /// <summary>A returning, signed-in player's launch with the shipped feed, up to the menu advert showing over the menu.</summary>
+    private static HeadlessHost AtTheMenuAdvert()
+    {
         var host = TestHost.Create(GameScenes.Create(new LaunchSettings()));
         try
         {
@@ -396,8 +418,6 @@ public sealed class GameServicesFlowTests
             LetTheFeedArrive(host);
             Assert.True(host.StepUntil(() => Active == MenuScene.Name, 2f));
             Assert.True(host.StepUntil(() => MenuAdPage.instance!.GameObject.ActiveSelf, 2f), "no menu advert");
-            MenuAdPage.instance!.Close();
-            Assert.True(host.StepUntil(() => StaticVariables.enum_MenuState == e_MenuState.Menu, 3f));
             return host;
         }
         catch

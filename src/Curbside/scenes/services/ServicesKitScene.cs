@@ -50,6 +50,7 @@ public static class ServicesKitScene
 
         var obj = kit.GameObject;
         obj.AddComponent<KeepAlive>();
+        obj.AddComponent<KitBackKey>();
         obj.AddComponent<FullScreenController>(f => f.KeepsWindowMode = keepsWindowMode);
         obj.AddComponent<CallbacksController>();
         obj.AddComponent<AdController>();
