@@ -10,8 +10,11 @@ public static class Input
     public static bool GetKey(Key key) => State.GetKey(key);
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
-    /// <summary>The back key of a phone is Escape here, or the gamepad's B.</summary>
-    public static bool BackKeyDown => State.GetKeyDown(Key.Escape) || (State.GamepadConnected && State.GetGamepadButtonDown(GamepadButton.East));
+    /// <summary>The back key of a phone is Escape here, or the gamepad's B; false for the rest of a frame in which something used it.</summary>
+    public static bool BackKeyDown =>
+        !State.BackKeyUsed && (State.GetKeyDown(Key.Escape) || (State.GamepadConnected && State.GetGamepadButtonDown(GamepadButton.East)));
+    /// <summary>Takes this frame's back key, so that what lies under a dialog does not answer it too.</summary>
+    public static void UseBackKey() => State.BackKeyUsed = true;
     public static int TouchCount => State.Touches.Count;
     public static Touch GetTouch(int index) => State.Touches[index];
     public static IReadOnlyList<Touch> Touches => State.Touches;

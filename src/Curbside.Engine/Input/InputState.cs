@@ -30,6 +30,9 @@ public sealed class InputState
 
     public bool MouseMoved => MousePosition != _mouseBefore;
 
+    /// <summary>Whether something took this frame's back key (see <see cref="Input.UseBackKey"/>).</summary>
+    public bool BackKeyUsed { get; set; }
+
     /// <summary>Keeps last frame's state for the down/up edges; call before writing this frame's state.</summary>
     public void BeginFrame()
     {
@@ -41,6 +44,7 @@ public sealed class InputState
             _fingers[i].PreviousPosition = _fingers[i].Position;
         }
         ScrollDelta = 0f;
+        BackKeyUsed = false;
         _mouseBefore = MousePosition;
     }
 

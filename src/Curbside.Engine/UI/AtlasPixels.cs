@@ -36,6 +36,18 @@ internal sealed class AtlasPixels
         MarkDirty(x, y, x + width, y + height);
     }
 
+    /// <summary>
+    /// Writes an image as <see cref="Write"/> does inside a ring of <paramref name="margin"/> clear texels, whatever
+    /// lay there before, so that a neighbour is not read at the image's edge however the levels below average it in.
+    /// </summary>
+    public void WriteInClearMargin(int x, int y, int width, int height, int margin, ReadOnlySpan<byte> rgba)
+    {
+        for (int row = y - margin; row < y + height + margin; row++)
+            _levels[0].AsSpan((row * Size + x - margin) * 4, (width + 2 * margin) * 4).Clear();
+        Write(x, y, width, height, rgba);
+        MarkDirty(x - margin, y - margin, x + width + margin, y + height + margin);
+    }
+
     /// <summary>Fills the block around an image written at x, y with copies of its nearest edge texel, as a clamped texture reads past its edge.</summary>
     public void Extrude(int x, int y, int width, int height, int blockX, int blockY, int blockWidth, int blockHeight)
     {

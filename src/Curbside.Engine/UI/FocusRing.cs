@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Curbside.Engine.UI;
 
 /// <summary>
-/// The ring drawn around the focused control, over everything: a white band between two dark edges,
-/// so it reads on light cards and dark backdrops alike. It is round around a round control and a rounded
-/// rectangle around any other, breathes gently outwards, and follows its control as it moves and swells.
+/// The ring drawn around the focused control, over everything: a white band outside a dark one, so it reads
+/// as one ring on light cards (the dark band) and dark backdrops (the white band) alike. It is round around a
+/// round control and a rounded rectangle around any other, breathes gently outwards, and follows its control
+/// as it moves and swells.
 /// </summary>
 internal static class FocusRing
 {
@@ -47,16 +48,16 @@ internal static class FocusRing
 
     /// <summary>
     /// Paints the bands inside an outline (a signed distance, negative inside, made for the pixel size it is
-    /// given), measured in sprite pixels inwards: a dark edge, the white band, a thin dark edge.
+    /// given), measured in sprite pixels inwards: the white band, then the dark one next to the control.
     /// </summary>
     private static Sprite Paint(string name, int size, SpriteBorder border, Func<float, Func<Vector2, float>> outline)
     {
         var bitmap = new SpriteBitmap(size, size);
         float px = bitmap.Pixel;
         var shape = outline(px);
-        bitmap.Fill(p => Band(shape(p), 0f, 22f * px), Edge);
-        bitmap.Fill(p => Band(shape(p), 5f * px, 18f * px), Bright);
-        return bitmap.ToSprite(name, border, Edge);
+        bitmap.Fill(p => Band(shape(p), 0f, 12f * px), Bright);
+        bitmap.Fill(p => Band(shape(p), 12f * px, 22f * px), Edge);
+        return bitmap.ToSprite(name, border);
     }
 
     /// <summary>The band between <paramref name="from"/> and <paramref name="to"/> inside the outline.</summary>

@@ -60,7 +60,10 @@ public sealed class SpriteBitmap
         }
     }
 
-    /// <summary>The finished sprite, two pixels per canvas unit; clear pixels take <paramref name="bleed"/>'s colour so edges blend cleanly.</summary>
+    /// <summary>
+    /// The finished sprite, two pixels per canvas unit. So that edges blend cleanly when filtered, a clear pixel takes
+    /// the colour of its most opaque painted neighbour, and one with none <paramref name="bleed"/>'s colour.
+    /// </summary>
     public Sprite ToSprite(string name, SpriteBorder border = default, Color? bleed = null)
     {
         var clear = bleed ?? Color.White;
@@ -68,13 +71,29 @@ public sealed class SpriteBitmap
         for (int i = 0; i < _pixels.Length; i++)
         {
             var p = _pixels[i];
-            var rgb = p.W > 0f ? new Vector3(p.X, p.Y, p.Z) / p.W : new Vector3(clear.R, clear.G, clear.B);
+            var shade = p.W > 0f ? p : MostOpaqueNeighbour(i % _width, i / _width);
+            var rgb = shade.W > 0f ? new Vector3(shade.X, shade.Y, shade.Z) / shade.W : new Vector3(clear.R, clear.G, clear.B);
             bytes[i * 4] = ToByte(rgb.X);
             bytes[i * 4 + 1] = ToByte(rgb.Y);
             bytes[i * 4 + 2] = ToByte(rgb.Z);
             bytes[i * 4 + 3] = ToByte(p.W);
         }
         return new Sprite(name, _width, _height, bytes, border, pixelsPerUnit: 2f);
+    }
+
+    /// <summary>The most opaque of the eight pixels round (<paramref name="x"/>, <paramref name="y"/>), clear when none is painted.</summary>
+    private Vector4 MostOpaqueNeighbour(int x, int y)
+    {
+        var best = Vector4.Zero;
+        for (int dy = -1; dy <= 1; dy++)
+        for (int dx = -1; dx <= 1; dx++)
+        {
+            int nx = x + dx, ny = y + dy;
+            if (nx < 0 || ny < 0 || nx >= _width || ny >= _height) continue;
+            var neighbour = _pixels[ny * _width + nx];
+            if (neighbour.W > best.W) best = neighbour;
+        }
+        return best;
     }
 
     private void Paint(Func<Vector2, float> shape, Func<Vector2, Color> shade, float softness)

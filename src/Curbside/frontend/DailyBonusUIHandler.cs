@@ -7,6 +7,7 @@ namespace Curbside.Frontend;
 /// <summary>
 /// The daily-bonus panel: today's highlight among the five days, the reward line, and the claim and close
 /// buttons. A claim pays once: a second press while it is on its way, or a press on a day already claimed, does nothing.
+/// Once today's bonus is claimed the claim button gives way to a claimed mark and the line names tomorrow's coins.
 /// </summary>
 public sealed class DailyBonusUIHandler : Behaviour
 {
@@ -14,8 +15,10 @@ public sealed class DailyBonusUIHandler : Behaviour
 
     public Image[] _TodayButton = [];
     public Text? _ClaimBonusTimer;
-    /// <summary>The claim button, offered only while today's bonus is there to claim.</summary>
-    public Button? mBtn_claim;
+    /// <summary>The claim button, shown only while today's bonus is there to claim.</summary>
+    public GameObject? mg_claim;
+    /// <summary>The mark shown in the claim button's place once today's bonus is claimed.</summary>
+    public GameObject? mg_claimed;
     public DateTime _today;
     public DateTime _NextClaimDay;
 
@@ -32,9 +35,13 @@ public sealed class DailyBonusUIHandler : Behaviour
         foreach (var highlight in _TodayButton) highlight.Enabled = false;
         int today = Math.Max(Math.Min(streak, _TodayButton.Length) - 1, 0);
         if (_TodayButton.Length > 0) _TodayButton[today].Enabled = true;
+        bool available = DailyBonusScript.isDailyBonusAvaliable;
         if (_ClaimBonusTimer is not null)
-            _ClaimBonusTimer.Value = $"Congratulations! You got {DailyBonusScript.Reward(today + 1)} Coins for FREE Today..!!";
-        if (mBtn_claim is not null) mBtn_claim.Interactable = DailyBonusScript.isDailyBonusAvaliable;
+            _ClaimBonusTimer.Value = available
+                ? $"Congratulations! You got {DailyBonusScript.Reward(today + 1)} Coins for FREE Today..!!"
+                : $"Claimed! Come back tomorrow for {DailyBonusScript.Reward(streak + 1)} Coins..!!";
+        mg_claim?.SetActive(available);
+        mg_claimed?.SetActive(!available);
     }
 
     public void OnClaimClick()

@@ -6,8 +6,8 @@ namespace Curbside.Frontend;
 
 /// <summary>
 /// The keyboard and gamepad of a front-end scene: the left and right arrows, the d-pad or a push of the stick
-/// step, Escape (or B) goes back. While it is enabled left and right are the scene's, so the focus moves only
-/// up and down.
+/// step, Escape (or B) goes back. While it steps, left and right are the scene's, so the focus moves only up and
+/// down; while <see cref="steps"/> says no (a page over the carousel), they are the focus's again.
 /// </summary>
 public sealed class FrontEndKeys : Behaviour
 {
@@ -17,18 +17,22 @@ public sealed class FrontEndKeys : Behaviour
     public Action onLeft = static () => { };
     public Action onRight = static () => { };
     public Action onBack = static () => { };
+    /// <summary>Whether left and right step the scene now.</summary>
+    public Func<bool> steps = static () => true;
 
     private bool _stickPushed;
 
-    protected override void OnEnable() => EventSystem.Current.SceneUsesLeftRight = true;
+    protected override void OnEnable() => EventSystem.Current.SceneUsesLeftRight = steps();
 
     protected override void OnDisable() => EventSystem.Current.SceneUsesLeftRight = false;
 
     protected override void Update()
     {
         int stick = StickPush();
-        if (Input.GetKeyDown(Key.Left) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft) || stick < 0) onLeft();
-        if (Input.GetKeyDown(Key.Right) || Input.GetGamepadButtonDown(GamepadButton.DpadRight) || stick > 0) onRight();
+        bool stepping = steps();
+        EventSystem.Current.SceneUsesLeftRight = stepping;
+        if (stepping && (Input.GetKeyDown(Key.Left) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft) || stick < 0)) onLeft();
+        if (stepping && (Input.GetKeyDown(Key.Right) || Input.GetGamepadButtonDown(GamepadButton.DpadRight) || stick > 0)) onRight();
         if (Input.BackKeyDown) onBack();
     }
 

@@ -12,7 +12,8 @@ namespace Curbside.Frontend;
 
 /// <summary>
 /// The level selection's controller: the mode, environment and level pages with the loading overlay between
-/// them, the intro, the lock marks, the star badge, the coin counter, and the rules that start a level.
+/// them, the intro, the lock marks, the star badge, the coin counter, and the rules that start a level. A locked
+/// level asked for shakes its padlock and says for a moment which level opens it.
 /// </summary>
 public sealed class LevelSelectionManager : Behaviour
 {
@@ -20,6 +21,9 @@ public sealed class LevelSelectionManager : Behaviour
     public const string CityDay1 = "City_Theme_Day 1";
     public const string CityDay2 = "City_Theme_Day 2";
     public const string Theme2 = "Game_Theme_2";
+
+    public const float LockedNoticeSeconds = 2f;
+    private const float ShakeSeconds = 0.5f, ShakeWidth = 0.35f, ShakeTurns = 3f;
 
     private static readonly int[] SecondCityLevels = [2, 5, 8, 11, 15, 17];
 
@@ -36,8 +40,12 @@ public sealed class LevelSelectionManager : Behaviour
     public Text LevelMoney = null!;
     /// <summary>The lock mark of level i + 1 at index i.</summary>
     public GameObject[] LockImg = [];
+    /// <summary>The notice a locked level's PLAY brings up, and its line.</summary>
+    public GameObject mg_lockedNotice = null!;
+    public Text mtext_lockedNotice = null!;
 
     private int _shownCoins = -1;
+    private Vector3[] _lockRest = [];
 
     protected override void OnEnable() => staticscript ??= this;
 
@@ -61,6 +69,8 @@ public sealed class LevelSelectionManager : Behaviour
         StartCoroutine(UiAllIn(0.5f));
         SoundManager.staticscript?.LevelSelectionPage();
         SetLocks();
+        _lockRest = [.. LockImg.Select(mark => mark.Transform.LocalPosition)];
+        mg_lockedNotice.SetActive(false);
         LoadingPageNew.SetActive(true);
         Invoke(closeLoading, 1f);
         ModeSelectionPage.SetActive(true);
@@ -82,6 +92,18 @@ public sealed class LevelSelectionManager : Behaviour
     }
 
     public void closeLoading() => LoadingPageNew.SetActive(false);
+
+    /// <summary>Level <paramref name="lvlNo"/> was asked for while locked: its padlock shakes, and the notice names the level to finish.</summary>
+    public void LockedLevel(int lvlNo)
+    {
+        if (lvlNo >= 1 && lvlNo <= LockImg.Length) Shake(LockImg[lvlNo - 1].Transform, _lockRest[lvlNo - 1]);
+        mtext_lockedNotice.Value = $"Locked: finish level {lvlNo - 1} first";
+        mg_lockedNotice.SetActive(true);
+        CancelInvoke(HideLockedNotice);
+        Invoke(HideLockedNotice, LockedNoticeSeconds);
+    }
+
+    public void HideLockedNotice() => mg_lockedNotice.SetActive(false);
 
     public void ShowEnvironmanetPage()
     {
@@ -132,6 +154,15 @@ public sealed class LevelSelectionManager : Behaviour
         mImg_badge.Sprite = sprite;
         Log.Info(name);
         BadgeEffect();
+    }
+
+    /// <summary>A side-to-side shake that dies away back to <paramref name="rest"/>; a new one starts from rest.</summary>
+    private static void Shake(Transform padlock, Vector3 rest)
+    {
+        Tween.StopAll(padlock.GameObject);
+        Tween.Value(padlock.GameObject, 0f, 1f,
+            t => padlock.LocalPosition = rest + new Vector3(MathF.Sin(t * ShakeTurns * MathF.Tau) * (1f - t) * ShakeWidth, 0f, 0f),
+            new TweenArgs { Duration = ShakeSeconds, Ease = Ease.Linear });
     }
 
     public void BadgeEffect() => Tween.ScaleTo(mImg_badge.GameObject, Vector3.One, new TweenArgs { Duration = 1f, Ease = Ease.OutBounce });

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Curbside.Content;
 using Curbside.Engine;
 using Curbside.Engine.Input;
 using Curbside.Engine.Physics;
@@ -13,12 +14,20 @@ namespace Curbside.Play;
 /// <summary>
 /// The car's parking probes: four rays that each look for their own side of the parking zone, the parking
 /// prompt while all four see theirs, and the parking check one second after a confirmation request.
+/// A side is marked only while its ray sees its own side now: a mark kept from an earlier frame would let a car
+/// that has since rolled partly out still count, or keep one that stopped on a line from ever counting.
 /// Also switches the driver's control of the car off and on for the pause and result screens.
 /// </summary>
 public sealed class PlayerManager : Behaviour
 {
     public const float ProbeLength = 15f;
     public const float CheckDelay = 1f;
+
+    /// <summary>
+    /// The rays start this far inside the car, half a painted line, so a probe standing on the inner half of its line
+    /// (the car still inside the bay's edge) sees the line rather than starting inside it, where a ray sees nothing of it.
+    /// </summary>
+    public const float ProbeInset = ParkingZoneDesign.StripWidth / 2f;
 
     /// <summary>Levels played in the second city scene, where the car's fake shadow is off.</summary>
     private static readonly int[] ShadowlessLevels = [2, 5, 8, 11, 15, 17];
@@ -111,13 +120,13 @@ public sealed class PlayerManager : Behaviour
 
     public void ResetParkingFlags() => mb_frontPark = mb_backPark = mb_leftPark = mb_rightPark = false;
 
-    public void ForwardRay() => mb_frontPark = Probe(mt_raycastOrigin_Front, Transform.Forward, "FrontZone", mb_frontPark);
+    public void ForwardRay() => mb_frontPark = Probe(mt_raycastOrigin_Front, Transform.Forward, ParkingZoneDesign.FrontTag);
 
-    public void BackwardRay() => mb_backPark = Probe(mt_raycastOrigin_Back, -Transform.Forward, "BackZone", mb_backPark);
+    public void BackwardRay() => mb_backPark = Probe(mt_raycastOrigin_Back, -Transform.Forward, ParkingZoneDesign.BackTag);
 
-    public void LeftRay() => mb_leftPark = Probe(mt_raycastOrigin_Left, -Transform.Right, "LeftZone", mb_leftPark);
+    public void LeftRay() => mb_leftPark = Probe(mt_raycastOrigin_Left, -Transform.Right, ParkingZoneDesign.LeftTag);
 
-    public void RightRay() => mb_rightPark = Probe(mt_raycastOrigin_Right, Transform.Right, "RightZone", mb_rightPark);
+    public void RightRay() => mb_rightPark = Probe(mt_raycastOrigin_Right, Transform.Right, ParkingZoneDesign.RightTag);
 
     /// <summary>The attempt is under way: not in the tutorial, not before the start, not after the result.</summary>
     private static bool Underway => StaticVariables.enum_GameState == e_GameState.Gameplay;
@@ -133,13 +142,13 @@ public sealed class PlayerManager : Behaviour
     private void ApplyDriverControl() =>
         script_vehicleController.CanControl = !_stopped && GameManager.staticscript?.PlayHeld != true;
 
-    /// <summary>The side's new mark: kept when the ray meets nothing or another side of the zone, set by its own side, lost outside the zone.</summary>
-    private bool Probe(Transform origin, Vector3 direction, string boundaryTag, bool marked)
+    /// <summary>Whether the side's ray meets its own side of the zone first.</summary>
+    private bool Probe(Transform origin, Vector3 direction, string boundaryTag)
     {
         // The zone's boundaries are triggers the car drives over, so the rays must see triggers.
-        if (!Physics.Raycast(origin.Position, direction, out var hit, ProbeLength, layer_ignore, QueryTriggerInteraction.Collide)) return marked;
-        if (hit.GameObject.Layer != LayerMask.NameToLayer("ParkingZone")) return false;
-        return hit.GameObject.Tag == boundaryTag || marked;
+        var start = origin.Position - direction * ProbeInset;
+        if (!Physics.Raycast(start, direction, out var hit, ProbeLength + ProbeInset, layer_ignore, QueryTriggerInteraction.Collide)) return false;
+        return hit.GameObject.Layer == LayerMask.NameToLayer(ParkingZoneDesign.Layer) && hit.GameObject.Tag == boundaryTag;
     }
 
     private void ShowParkingPrompt()

@@ -16,11 +16,13 @@ public sealed class PauseKeys : Behaviour
     protected override void Update()
     {
         bool start = Input.GetGamepadButtonDown(GamepadButton.Start);
+        // Escape alone pauses (B is the handbrake here), unless an advert over the level took it as its back key.
+        bool escape = Input.GetKeyDown(Key.Escape) && Input.BackKeyDown;
         if (PauseUITween.staticscript is { IsActiveAndEnabled: true })
         {
             if (Input.BackKeyDown || start) script_router.InputRecieved("Resume");
         }
-        else if ((Input.GetKeyDown(Key.Escape) || start) && script_pauseButton is { IsActiveAndEnabled: true, Interactable: true })
+        else if ((escape || start) && script_pauseButton is { IsActiveAndEnabled: true, Interactable: true })
         {
             script_pauseButton.OnClick.Invoke();
         }

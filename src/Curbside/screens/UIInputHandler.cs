@@ -141,7 +141,11 @@ public sealed class UIInputHandler : Behaviour
 
     private static void SelectLevel(int level)
     {
-        if (level > Prefs.GetInt(StaticVariables.sv_iprefLevels, 0)) return;
+        if (level > Prefs.GetInt(StaticVariables.sv_iprefLevels, 0))
+        {
+            LevelSelectionManager.staticscript?.LockedLevel(level);
+            return;
+        }
         StaticVariables.sv_iInitialLevel = level;
         LevelSelectionManager.staticscript?.ThemeLoad();
     }

@@ -6,7 +6,8 @@ namespace Curbside.Services;
 /// <summary>
 /// The full-window sample advert: an interstitial with a countdown before it can be closed, or a rewarded
 /// video with a countdown to its reward that can be skipped. It runs on real time and holds the game still
-/// while it shows, as a phone does under a full-screen advert.
+/// while it shows, as a phone does under a full-screen advert. The back key does what its close or skip button
+/// does once that shows, and nothing before (<see cref="KitBackKey"/>).
 /// </summary>
 public sealed class AdOverlay : Behaviour
 {

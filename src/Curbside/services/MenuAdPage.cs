@@ -7,7 +7,7 @@ namespace Curbside.Services;
 
 /// <summary>
 /// The menu advert: the feed's image over the menu once per run, once its delay has passed and no other dialog
-/// shows; a tap opens its link.
+/// shows; a tap opens its link. The back key closes it as its cross does (<see cref="KitBackKey"/>).
 /// </summary>
 public sealed class MenuAdPage : Behaviour
 {

@@ -23,4 +23,20 @@ public class BackKeyTests
 
         Assert.Equal([true, false], seen);
     }
+
+    [Fact]
+    public void ABackKeyTakenIsGoneForTheRestOfItsFrameButNotForTheNextPress()
+    {
+        using var host = TestHost.Create();
+        host.KeyDown(Key.Escape);
+        host.StepFrames();
+
+        UseBackKey();
+        Assert.False(BackKeyDown);
+        host.KeyUp(Key.Escape);
+        host.StepFrames();
+        host.KeyDown(Key.Escape);
+        host.StepFrames();
+        Assert.True(BackKeyDown);
+    }
 }

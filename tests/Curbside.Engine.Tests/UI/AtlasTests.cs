@@ -44,6 +44,24 @@ public class AtlasTests
         Assert.False(pixels.TakeDirty(out _, out _, out _, out _));
     }
 
+    // A line of text written where others lay before keeps clear texels round it, so one level down the texels at
+    // and just past its edge (what a line drawn smaller than its size reads there) hold nothing of theirs.
+    [Fact]
+    public void AnImageWrittenInAClearMarginKeepsWhatLayRoundItOutOfItsEdgeAtTheLevelsBelow()
+    {
+        var pixels = new AtlasPixels(64);
+        pixels.Write(0, 0, 64, 64, [.. Enumerable.Repeat((byte)255, 64 * 64 * 4)]);
+        byte[] line = [.. Enumerable.Range(0, 10 * 6).SelectMany(_ => Texel(255, 255, 255, 0))];
+
+        pixels.WriteInClearMargin(18, 18, 10, 6, 2, line);
+        pixels.TakeDirty(out _, out _, out _, out _);
+
+        Assert.All(Enumerable.Range(8, 7), x => Assert.Equal(0, At(pixels, 1, x, 10)[3]));
+        Assert.All(Enumerable.Range(8, 5), y => Assert.Equal(0, At(pixels, 1, 12, y)[3]));
+        Assert.Equal(255, At(pixels, 0, 15, 18)[3]);
+        Assert.Equal(255, At(pixels, 0, 30, 18)[3]);
+    }
+
     [Theory]
     // Drawn size (the sprite is 16 texels wide), where what shows starts, and the opaque band.
     [InlineData(32f, 6f, 12f, 20f)]

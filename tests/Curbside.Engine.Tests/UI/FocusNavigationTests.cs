@@ -347,6 +347,31 @@ public class FocusNavigationTests
         Assert.Equal(["plain", "FocusRingRounded"], painter.Drawn);
     }
 
+    // Across its width the ring is one white band then one dark band next to the control: a single ring on light and dark alike.
+    [Fact]
+    public void TheRingIsOneWhiteBandOutsideOneDarkBand()
+    {
+        using var host = UiFixture.Host();
+        var wide = UiFixture.Image("Wide", UiFixture.Canvas().Transform, Vector2.Zero, new Vector2(240f, 70f));
+        wide.GameObject.AddComponent<Button>();
+        var painter = new RecordingPainter();
+        Tap(host, Key.Down);
+        host.Ui.Draw(painter, 1280, 720);
+
+        var ring = painter.Sprites[^1];
+        var bands = new List<string>();
+        int row = ring.Height / 2;
+        for (int x = 0; x < ring.Width / 2; x++)
+        {
+            int i = (row * ring.Width + x) * 4;
+            if (ring.Pixels[i + 3] < 128) continue;
+            string band = ring.Pixels[i] > 128 ? "white" : "dark";
+            if (bands.Count == 0 || bands[^1] != band) bands.Add(band);
+        }
+
+        Assert.Equal(["white", "dark"], bands);
+    }
+
     private Button Button(string name, Transform parent, Vector2 centre)
     {
         var image = UiFixture.Image(name, parent, centre, new Vector2(100f, 100f));

@@ -8,7 +8,14 @@ internal sealed class RecordingPainter : IUiPainter
 {
     public List<string> Drawn { get; } = [];
 
-    public void DrawTriangles(Sprite? sprite, ReadOnlySpan<UiVertex> vertices, Color tint) => Drawn.Add(sprite?.Name ?? "plain");
+    /// <summary>The sprites drawn, in order.</summary>
+    public List<Sprite> Sprites { get; } = [];
+
+    public void DrawTriangles(Sprite? sprite, ReadOnlySpan<UiVertex> vertices, Color tint)
+    {
+        Drawn.Add(sprite?.Name ?? "plain");
+        if (sprite is not null) Sprites.Add(sprite);
+    }
 
     public void DrawText(ReadOnlySpan<char> text, FontStyle style, Vector2 topLeft, float pixelSize, float rotationDegrees, Color color) =>
         Drawn.Add($"'{text}' at {topLeft.X},{topLeft.Y}{(color == Color.Black ? " in black" : "")}");

@@ -74,6 +74,34 @@ public sealed class DailyBonusTests
         Assert.Equal(3, Prefs.GetInt(DailyBonusScript._dailyBonusDaysCount));
     }
 
+    // Claimed just now or on an earlier start today: the panel opened again shows the day claimed, and its cross still closes it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClaimedDayShowsAsClaimedAndThePanelStillCloses(bool startedAgain)
+    {
+        using var menu = new MenuFixture(Today, () => StoreYesterday(1, claimed: 1));
+        menu.RunIntro();
+        menu.Host.StepSeconds(MenuManager.DailyBonusOfferDelay + 1f);
+        menu.DailyBonus.OnClaimClick();
+        menu.Host.StepSeconds(1f);
+        if (startedAgain) menu.Restart(Today.AddHours(2));
+        menu.RunIntro();
+        var closed = menu.DailyBonusPosition;
+
+        menu.Menu.DailyBonusIn();
+        menu.Host.StepSeconds(1.5f);
+
+        Assert.False(menu.DailyBonus.mg_claim!.ActiveSelf);
+        Assert.True(menu.DailyBonus.mg_claimed!.ActiveSelf);
+        Assert.Equal("Claimed! Come back tomorrow for 2000 Coins..!!", menu.DailyBonus._ClaimBonusTimer!.Value);
+        var cross = MenuFixture.Find("DailyBonusPanel").GetComponentsInChildren<Engine.UI.Button>().Single();
+        menu.Host.Click(Engine.UI.RectTransform.Of(cross.GameObject).ScreenRect.Center);
+        menu.Host.StepSeconds(1.5f);
+        Assert.Equal(closed, menu.DailyBonusPosition);
+        Assert.Equal(DailyBonusScript.Reward(2), SavedProgress.Coins);
+    }
+
     [Fact]
     public void ClaimingDayByDayRaisesTheStreakAndAMissedDayStartsItAgain()
     {

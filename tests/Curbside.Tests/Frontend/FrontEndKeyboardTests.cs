@@ -97,6 +97,22 @@ public sealed class FrontEndKeyboardTests
         Assert.Equal(buttons, string.Join(' ', reached));
     }
 
+    // Left and right step the carousel only while it shows; on the mode and city pages over it they are the focus's.
+    [Theory]
+    [InlineData("", "Right Right", 0, "Choose")]
+    [InlineData("", "Left Left", 0, "Back")]
+    [InlineData("Enter", "Right PadDpadRight StickRight", 0, "Choose")]
+    [InlineData("Enter Enter", "Right", 1, "Select")]
+    public void LeftAndRightStepTheCarouselOnlyOnItsOwnPage(string toPage, string presses, int level, string focus)
+    {
+        using var menu = Open("LevelSelection");
+        if (toPage.Length > 0) Press(menu.Host, toPage);
+
+        Press(menu.Host, presses);
+
+        Assert.Equal((level, focus), (SwipeControl.mee!.currentValue, FocusedName()));
+    }
+
     [Fact]
     public void TheDailyBonusOfferedByItselfOpensOnClaim()
     {

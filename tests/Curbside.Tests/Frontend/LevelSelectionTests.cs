@@ -145,7 +145,7 @@ public sealed class LevelSelectionTests
     public void LevelSelectStartsTheCarouselsLevelInTheFirstCity(int unlocked, int index, int level)
     {
         using var scene = FrontEndScene.LevelSelection().Load(() => Prefs.SetInt(StaticVariables.sv_iprefLevels, unlocked));
-        scene.Host.StepSeconds(0.3f);
+        ToCarousel(scene);
         for (var i = 0; i < index; i++) scene.Press(Key.Right);
 
         scene.Router.InputRecieved("LevelSelect");
@@ -154,6 +154,31 @@ public sealed class LevelSelectionTests
         Assert.Equal(level > 0 ? 1 : 0, StaticVariables.sv_iThemeNumber);
         Assert.Equal(level > 0 ? "City_Theme_Day 1" : "", StaticVariables.sv_sLoadScene);
         Assert.Equal(level > 0 ? "LoadScene" : LevelSelectionScene.Name, SceneManager.ActiveScene.Name);
+    }
+
+    // PLAY on a locked level stays on the carousel, shakes that level's padlock back to rest and names the level to finish, for a moment.
+    [Theory]
+    [InlineData(1, 1, "Locked: finish level 1 first")]
+    [InlineData(3, 5, "Locked: finish level 5 first")]
+    public void PlayOnALockedLevelShakesItsPadlockAndSaysWhichLevelOpensIt(int unlocked, int index, string line)
+    {
+        using var scene = FrontEndScene.LevelSelection().Load(() => Prefs.SetInt(StaticVariables.sv_iprefLevels, unlocked));
+        ToCarousel(scene);
+        for (var i = 0; i < index; i++) scene.Press(Key.Right);
+        var padlock = Manager.LockImg[index].Transform;
+        var rest = padlock.LocalPosition;
+        Assert.False(Manager.mg_lockedNotice.ActiveSelf);
+
+        scene.Router.InputRecieved("LevelSelect");
+        scene.Host.StepSeconds(0.1f);
+
+        Assert.NotEqual(rest, padlock.LocalPosition);
+        Assert.True(Manager.mg_lockedNotice.ActiveSelf);
+        Assert.Equal(line, Manager.mtext_lockedNotice.Value);
+        scene.Host.StepSeconds(LevelSelectionManager.LockedNoticeSeconds);
+        Assert.Equal(rest, padlock.LocalPosition);
+        Assert.False(Manager.mg_lockedNotice.ActiveSelf);
+        Assert.Equal(LevelSelectionScene.Name, SceneManager.ActiveScene.Name);
     }
 
     // When the intro ends the badge shows the stars of the level in view, bouncing in; a level not won keeps the badge hidden.
@@ -234,11 +259,20 @@ public sealed class LevelSelectionTests
     private static FrontEndScene AtRestOn(int index)
     {
         var scene = FrontEndScene.LevelSelection(ExactWidth).Load();
-        scene.Host.StepSeconds(0.3f);
+        ToCarousel(scene);
         Swipe.currentValue = index;
         Swipe.smoothValue = index;
         scene.Host.StepFrames();
         return scene;
+    }
+
+    /// <summary>Past the mode and city pages to the carousel, as their buttons lead.</summary>
+    private static void ToCarousel(FrontEndScene scene)
+    {
+        scene.Host.StepSeconds(0.3f);
+        Manager.ShowEnvironmanetPage();
+        Manager.LevelPage();
+        scene.Host.StepFrames();
     }
 
     /// <summary>Presses at the middle, moves so the row rests at <paramref name="restedAt"/> for a few frames, then lifts where it is at <paramref name="releasedAt"/>.</summary>

@@ -60,37 +60,82 @@ public sealed class ParkingDetectionTests
         using var scene = new PlayScene().Load();
         var host = scene.Host;
         scene.Play();
+        Wall(scene.BayCentre(0) + new Vector3(-1.2f, 0f, 0f), new Vector3(0.1f, 4f, 4f));
         scene.ParkInBay(0);
-        scene.Player.mb_leftPark = false;
-        scene.Teleport(new Vector3(300f, 0f, 0f));
+        Assert.True(scene.Contacts.mb_inParkZone);
+        Assert.True(scene.Player.mb_frontPark && !scene.Player.mb_leftPark);
 
         scene.Player.ParkCheck();
         host.StepSeconds(1.1f);
 
         Assert.Equal(1, scene.Game.mi_numberOfParkings);
-        Assert.True(scene.Player.mb_frontPark);
         Assert.False(scene.Player.ParKTheCar.ActiveSelf);
     }
 
     [Fact]
-    public void AProbeKeepsItsMarkWhenItSeesNothingAndLosesItOnSomethingOutsideTheZone()
+    public void ASideIsMarkedOnlyWhileItsProbeSeesItsOwnSideFirst()
     {
         using var scene = new PlayScene().Load();
         var host = scene.Host;
         scene.Play();
         scene.ParkInBay(0);
+        Assert.True(scene.Player.mb_frontPark && scene.Player.mb_backPark && scene.Player.mb_leftPark && scene.Player.mb_rightPark);
+
+        Wall(scene.BayCentre(0) + new Vector3(0f, 0f, 2.5f), new Vector3(4f, 4f, 0.2f));
+        host.StepFrames(2);
+        Assert.False(scene.Player.mb_frontPark);
+        Assert.True(scene.Player.mb_backPark);
 
         scene.Teleport(new Vector3(300f, 0f, 0f));
         host.StepFrames(2);
-        Assert.True(scene.Player.mb_frontPark && scene.Player.mb_backPark);
+        Assert.False(scene.Player.mb_backPark || scene.Player.mb_leftPark || scene.Player.mb_rightPark);
+    }
 
-        var wall = new GameObject("Wall");
-        wall.Transform.Position = new Vector3(300f, 0f, 5f);
-        wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(4f, 4f, 0.5f));
-        host.StepFrames(2);
+    // Level 1's first bay with car 1 set down in it, stopped, one end or flank moved to a gap from the bay's edge (metres;
+    // 0.05 stands on the inner half of the painted line, -0.05 on its outer half), after the car stood centred in the bay
+    // (every side seen) or at the level's start (sides seeing other things): it counts only while it is wholly inside.
+    [Theory]
+    [InlineData("none", 0f, "start", true)]
+    [InlineData("front", 0.05f, "start", true)]
+    [InlineData("front", 0.05f, "bay", true)]
+    [InlineData("front", -0.05f, "bay", false)]
+    [InlineData("front", -0.4f, "bay", false)]
+    [InlineData("back", 0.05f, "start", true)]
+    [InlineData("back", -0.05f, "bay", false)]
+    [InlineData("back", -0.4f, "bay", false)]
+    [InlineData("left", 0.05f, "start", true)]
+    [InlineData("left", -0.05f, "bay", false)]
+    [InlineData("right", 0.05f, "start", true)]
+    [InlineData("right", -0.05f, "bay", false)]
+    public void ACarStoppedWhollyInTheBayCountsAndOnePartlyOutNeverDoes(string side, float gap, string before, bool counts)
+    {
+        using var host = Levels.GameplayHost.Load(Curbside.Scenes.GameplayScene.CityDay1, level: 1, car: 1);
+        Assert.True(host.StepUntil(() => StaticVariables.enum_GameState == e_GameState.Gameplay, 4f));
+        var game = GameManager.staticscript!;
+        var player = PlayerManager.staticscript!;
+        var bay = Tests.Content.ShippedContent.Levels.Levels[0].Parkings[0].Zone.Bay;
+        var size = Tests.Content.ShippedContent.Cars[1].Size;
+        var zone = game.script_levelData.mg_parkingPathArray[0].Transform.Find("Zone/" + ParkingZoneDesign.TriggerTag)!;
+        float along = (bay.Length - size.Length) / 2f - gap, across = (bay.Width - size.Width) / 2f - gap;
+        var offset = side switch
+        {
+            "front" => new Vector3(0f, 0f, along),
+            "back" => new Vector3(0f, 0f, -along),
+            "left" => new Vector3(-across, 0f, 0f),
+            "right" => new Vector3(across, 0f, 0f),
+            _ => Vector3.Zero,
+        };
+        var start = game.myCar.Transform.Position;
+        if (before == "bay") SetDown(host, game.myCar, zone, Vector3.Zero, start.Y);
+        else host.StepSeconds(0.5f);
 
-        Assert.False(scene.Player.mb_frontPark);
-        Assert.True(scene.Player.mb_backPark);
+        SetDown(host, game.myCar, zone, offset, start.Y);
+        int parkings = game.mi_numberOfParkings;
+        bool prompted = player.ParKTheCar.ActiveSelf;
+        player.ParkCheck();
+        host.StepSeconds(PlayerManager.CheckDelay + 0.2f);
+
+        Assert.Equal((counts, counts), (prompted, game.mi_numberOfParkings < parkings));
     }
 
     [Fact]
@@ -275,6 +320,24 @@ public sealed class ParkingDetectionTests
     {
         scene.Lever.gearSlider.Value = value;
         scene.Host.StepSeconds(0.5f);
+    }
+
+    /// <summary>A solid box outside the zone, on the default layer, which a probe's ray stops at.</summary>
+    private static void Wall(Vector3 position, Vector3 size)
+    {
+        var wall = new GameObject("Wall");
+        wall.Transform.Position = position;
+        wall.AddComponent<BoxCollider>(c => c.Size = size);
+    }
+
+    /// <summary>Sets the car down still, facing the bay's way, at <paramref name="offset"/> from the bay's centre in the bay's frame, and lets it settle.</summary>
+    private static void SetDown(HeadlessHost host, GameObject car, Transform bay, Vector3 offset, float height)
+    {
+        var position = bay.Position + Vector3.Transform(offset, bay.Rotation);
+        car.Transform.SetPositionAndRotation(position with { Y = height }, bay.Rotation);
+        var body = car.GetComponent<Rigidbody>()!;
+        body.Velocity = body.AngularVelocity = Vector3.Zero;
+        host.StepSeconds(0.5f);
     }
 
     private static void HitThreeTimes(PlayScene scene)

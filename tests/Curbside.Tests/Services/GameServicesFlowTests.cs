@@ -265,6 +265,103 @@ public sealed class GameServicesFlowTests
         Assert.Equal("bonus", NextDialog(host));
     }
 
+    // The back key does what the advert's own button does once that shows (a video's skip pays nothing), and never reaches the menu under it.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheBackKeyClosesAnAdvertOnlyWhenItsButtonCouldAndNeverReachesTheMenu(bool video, bool gamepad)
+    {
+        using var host = AtTheMenu();
+        var overlay = AdOverlay.instance!;
+        var watched = new List<bool>();
+        if (video) AdManager.instance!.ShowRewardVideoWithCallback(watched.Add);
+        else AdController.instance!.ShowNetwork1Interstitial();
+        Assert.True(overlay.IsShowing);
+
+        PressBack(host, gamepad);
+        Assert.Equal(!video, overlay.IsShowing);
+        if (!video)
+        {
+            host.StepSeconds(AdController.instance!.InterstitialSeconds + 0.1f);
+            PressBack(host, gamepad);
+            Assert.False(overlay.IsShowing);
+        }
+
+        Assert.Equal(video ? [false] : [], watched);
+        Assert.Equal(0, SavedProgress.Coins);
+        Assert.False(MenuManager.staticscript!.ExitPage.ActiveSelf, "the back key reached the menu");
+        PressBack(host, gamepad);
+        Assert.True(MenuManager.staticscript!.ExitPage.ActiveSelf, "the back key is lost after the advert");
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheMenuAdvertAndNotTheMenuUnderIt()
+    {
+        using var host = AtTheMenuAdvert();
+        Assert.True(host.StepUntil(() => StaticVariables.enum_MenuState == e_MenuState.Menu, 3f));
+        Assert.True(MenuAdPage.instance!.GameObject.ActiveSelf);
+
+        PressBack(host, gamepad: false);
+
+        Assert.False(MenuAdPage.instance!.GameObject.ActiveSelf);
+        Assert.False(MenuManager.staticscript!.ExitPage.ActiveSelf, "the back key reached the menu");
+    }
+
+    [Fact]
+    public void EscapeSkippingTheSecondChanceVideoDoesNotPauseTheLevelUnderIt()
+    {
+        using var host = AtTheMenu();
+        Prefs.SetInt(StaticVariables.sv_ipreftutorial, 1);
+        new LaunchSettings { Level = 1, Car = 1 }.Apply();
+        SceneManager.LoadScene(Level);
+        Assert.True(host.StepUntil(() => StaticVariables.enum_GameState == e_GameState.Gameplay, 8f));
+        var game = GameManager.staticscript!;
+        game.PreLfPage.SetActive(true);
+        host.StepFrames();
+        game.PreLfPage.GetComponent<PreLf>()!.ContinueGame();
+        Assert.True(AdOverlay.instance!.IsShowing);
+
+        PressBack(host, gamepad: false);
+
+        Assert.False(AdOverlay.instance!.IsShowing);
+        Assert.False(PauseUITween.staticscript is { IsActiveAndEnabled: true }, "the skip paused the level too");
+    }
+
+    [Fact]
+    public void TheMenusPanelsCoverTheFollowUsButtonAndLeaveItAsItWas()
+    {
+        using var host = AtTheMenu();
+        var followUs = SocialBtnsController.instance!;
+        var button = followUs.GetComponentsInChildren<Button>().Single();
+        var centre = RectTransform.Of(button.GameObject).ScreenRect.Center;
+        int turn = Prefs.GetInt(ServicePrefKeys.ScocialBtnType);
+
+        host.StepSeconds(MenuManager.DailyBonusOfferDelay + 1f);
+        MenuManager.staticscript!.DailyBonusIn();
+        host.StepSeconds(1.5f);
+        host.Click(centre);
+        Assert.Empty(host.OpenedUrls);
+
+        MenuManager.staticscript.DailyBonusOut();
+        host.StepSeconds(2f);
+        Assert.True(button.IsActiveAndEnabled, "the follow-us button is gone");
+        Assert.Equal(turn, Prefs.GetInt(ServicePrefKeys.ScocialBtnType));
+        host.Click(centre);
+        Assert.Single(host.OpenedUrls);
+    }
+
+    private static void PressBack(HeadlessHost host, bool gamepad)
+    {
+        host.GamepadConnected = gamepad;
+        if (gamepad) host.GamepadButtonDown(Engine.Input.GamepadButton.East);
+        else host.KeyDown(Engine.Input.Key.Escape);
+        host.StepFrames();
+        if (gamepad) host.GamepadButtonUp(Engine.Input.GamepadButton.East);
+        else host.KeyUp(Engine.Input.Key.Escape);
+        host.StepFrames();
+    }
+
     /// <summary>Runs frames until a dialog shows, failing if two ever show at once; returns its name.</summary>
     private static string NextDialog(HeadlessHost host)
     {
@@ -303,6 +400,15 @@ public sealed class GameServicesFlowTests
     /// <summary>A returning, signed-in player's launch with the shipped feed, up to the menu at rest (its advert closed).</summary>
     private static HeadlessHost AtTheMenu()
     {
+        var host = AtTheMenuAdvert();
+        MenuAdPage.instance!.Close();
+        Assert.True(host.StepUntil(() => StaticVariables.enum_MenuState == e_MenuState.Menu, 3f));
+        return host;
+    }
+
+    /// <summary>A returning, signed-in player's launch with the shipped feed, up to the menu advert showing over the menu.</summary>
+    private static HeadlessHost AtTheMenuAdvert()
+    {
         var host = TestHost.Create(GameScenes.Create(new LaunchSettings()));
         try
         {
@@ -312,8 +418,6 @@ public sealed class GameServicesFlowTests
             LetTheFeedArrive(host);
             Assert.True(host.StepUntil(() => Active == MenuScene.Name, 2f));
             Assert.True(host.StepUntil(() => MenuAdPage.instance!.GameObject.ActiveSelf, 2f), "no menu advert");
-            MenuAdPage.instance!.Close();
-            Assert.True(host.StepUntil(() => StaticVariables.enum_MenuState == e_MenuState.Menu, 3f));
             return host;
         }
         catch

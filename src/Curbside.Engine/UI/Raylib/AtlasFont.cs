@@ -6,11 +6,12 @@ namespace Curbside.Engine.UI.Raylib;
 /// <summary>
 /// One font at one size with its glyphs packed in the atlas: a TrueType file rendered by Raylib, or
 /// Raylib's built-in font. Each glyph is packed with a clear border of <see cref="Padding"/> texels, so
-/// neighbours stay apart at the next mipmap level too, but drawn with one: all the filter reads at its size.
+/// neighbours stay apart two mipmap levels down too (text drawn at down to a quarter of its size), but drawn
+/// with one: all the filter reads at its size.
 /// </summary>
 internal sealed unsafe class AtlasFont
 {
-    private const int Padding = 2;
+    private const int Padding = 3;
     private const int DrawnBorder = 1;
 
     private readonly Dictionary<char, int> _index;

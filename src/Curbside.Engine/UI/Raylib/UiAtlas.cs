@@ -17,6 +17,12 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// <summary>Rows at the foot of the first page kept for images that come and go.</summary>
     public const int LineRows = 512;
 
+    /// <summary>
+    /// Clear texels round each image that comes and goes, so that a line drawn smaller than its size (down to half,
+    /// the next mipmap level) never shows a neighbour, nor what a dropped line left beside it, at its edges.
+    /// </summary>
+    public const int LineMargin = 2;
+
     private readonly List<Page> _pages = [];
     private readonly ShelfPacker _lines = new(PageSize, LineRows);
     private byte[] _block = [];
@@ -59,9 +65,10 @@ internal sealed unsafe class UiAtlas : IDisposable
     {
         image = default;
         if (_pages.Count == 0) AddPage();
-        if (!_lines.TryPlace(width, height, 1, out int x, out int y)) return false;
-        y += PageSize - LineRows;
-        _pages[0].Pixels.Write(x, y, width, height, rgba);
+        if (!_lines.TryPlace(width + 2 * LineMargin, height + 2 * LineMargin, 1, out int x, out int y)) return false;
+        x += LineMargin;
+        y += PageSize - LineRows + LineMargin;
+        _pages[0].Pixels.WriteInClearMargin(x, y, width, height, LineMargin, rgba);
         image = new AtlasImage(0, x, y, width, height);
         return true;
     }

@@ -92,6 +92,8 @@ public static class LevelSelectionScene
             k.onLeft = () => swipe.Step(-1);
             k.onRight = () => swipe.Step(1);
             k.onBack = () => router.InputRecieved("LevelBack");
+            // The mode and city pages switch the cards off while they cover the carousel.
+            k.steps = () => cards.ActiveSelf;
         });
 
         LevelSelectionUi.Build(router, swipe, carousel, locks, [cards, glow.GameObject]);

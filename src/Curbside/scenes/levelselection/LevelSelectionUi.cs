@@ -12,7 +12,7 @@ namespace Curbside.Scenes.LevelSelection;
 
 /// <summary>
 /// The level selection's screen: the level page's title with the star badge, back, more and play buttons, the
-/// arrows and the coins; over it the mode page and the city page, and the loading overlay over everything.
+/// arrows, the coins and the locked-level notice; over it the mode page and the city page, and the loading overlay over everything.
 /// </summary>
 public static class LevelSelectionUi
 {
@@ -38,6 +38,8 @@ public static class LevelSelectionUi
         StepArrow(root, "Previous", new Vector2(-540f, 20f), 76f, -1, () => swipe.Step(-1));
         StepArrow(root, "Next", new Vector2(540f, 20f), 76f, 1, () => swipe.Step(1));
         var coins = CoinCounter(root, new Vector2(505f, 300f));
+        var notice = Picture(root, "LockedNotice", Sprites.Pill, new Vector2(0f, -196f), new Vector2(520f, 56f), Night.WithAlpha(0.85f));
+        var noticeLine = Label(notice.Transform, "Line", "", new Vector2(0f, 1f), new Vector2(480f, 48f), 26f, Color.White);
 
         LevelSelectionManager? manager = null;
         var city = Page(root, "EnvironamentPage", "SELECT CITY", "OLD TOWN", "Daytime streets, 24 parking levels", Blue, "DRIVE", () => manager!.LevelPage(), router, world);
@@ -59,6 +61,8 @@ public static class LevelSelectionUi
             (m.sprite_bronze, m.sprite_silver, m.sprite_gold) = (LevelArt.Bronze, LevelArt.Silver, LevelArt.Gold);
             m.LevelMoney = coins;
             m.LockImg = locks;
+            m.mg_lockedNotice = notice.GameObject;
+            m.mtext_lockedNotice = noticeLine;
         });
         return manager;
     }

@@ -11,7 +11,7 @@ using static Curbside.Scenes.Screens.ScreenKit;
 
 namespace Curbside.Scenes.Menu;
 
-/// <summary>The daily-bonus card: five day tiles with their coins, today's lit up, the reward line, claim and close.</summary>
+/// <summary>The daily-bonus card: five day tiles with their coins, today's lit up, the reward line, claim (or the day's claimed mark) and close.</summary>
 internal static class DailyBonusPanel
 {
     public static readonly Vector3 OpenPosition = new(0f, -16f, 0f);
@@ -26,14 +26,19 @@ internal static class DailyBonusPanel
         var line = Label(card, "RewardLine", "", new Vector2(0f, -100f), new Vector2(880f, 44f), 30f, Ink);
 
         DailyBonusUIHandler? handler = null;
-        var claim = PillButton(card, "Claim", "CLAIM", new Vector2(0f, -172f), new Vector2(280f, 76f), Green, () => handler!.OnClaimClick());
+        var claimCentre = new Vector2(0f, -172f);
+        var claimSize = new Vector2(280f, 76f);
+        var claim = PillButton(card, "Claim", "CLAIM", claimCentre, claimSize, Green, () => handler!.OnClaimClick());
         claim.DefaultFocus = true;
+        var claimed = Picture(card, "Claimed", Sprites.Pill, claimCentre, claimSize, Well);
+        Label(claimed.Transform, "Caption", "CLAIMED", new Vector2(0f, 2f), claimSize, claimSize.Y * 0.46f, Slate);
         CloseCross(card, Size, () => handler!.OnCloseClick());
         handler = card.GameObject.AddComponent<DailyBonusUIHandler>(h =>
         {
             h._TodayButton = highlights;
             h._ClaimBonusTimer = line;
-            h.mBtn_claim = claim;
+            h.mg_claim = claim.Transform.Parent!.GameObject;
+            h.mg_claimed = claimed.GameObject;
         });
         return Slides(card.GameObject, Ease.OutQuint);
     }

@@ -3,6 +3,7 @@ using Curbside.Engine;
 using Curbside.Engine.UI;
 using Curbside.Frontend;
 using Curbside.Scenes.Screens;
+using Curbside.Scenes.Services;
 using Curbside.Screens;
 using Curbside.Services;
 using Curbside.State;
@@ -34,14 +35,16 @@ public static class MenuScene
         MenuTitle.Build(canvas);
         var buttons = MenuButtons.Row(canvas, router, Menu);
         MenuButtons.Side(canvas, router);
-        var backdrop = ScreenKit.Backdrop("Backdrop", canvas);
+        // The panels and their backdrop draw over the services kit's follow-us button, so the backdrop covers it too.
+        var panels = new GameObject("MenuPanels").AddComponent<Canvas>(c => c.SortOrder = ServicesKitScene.FollowUsSortOrder + 1).Transform;
+        var backdrop = ScreenKit.Backdrop("Backdrop", panels);
         backdrop.RaycastTarget = false;
-        var bars = MenuBars.Build(canvas, shown);
+        var bars = MenuBars.Build(panels, shown);
         GameObject? graphicsPage = null;
-        var settings = SettingsPanel.Build(canvas, router, () => graphicsPage!.SetActive(true));
-        graphicsPage = GraphicsPage.Build(canvas);
-        var dailyBonus = DailyBonusPanel.Build(canvas);
-        var exitPage = ExitPage.Build(canvas);
+        var settings = SettingsPanel.Build(panels, router, () => graphicsPage!.SetActive(true));
+        graphicsPage = GraphicsPage.Build(panels);
+        var dailyBonus = DailyBonusPanel.Build(panels);
+        var exitPage = ExitPage.Build(panels);
 
         menu = new GameObject("MenuManager").AddComponent<MenuManager>(m =>
         {

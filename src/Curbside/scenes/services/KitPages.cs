@@ -139,7 +139,8 @@ public static class KitPages
 
     public static void FollowUs(Transform canvas)
     {
-        var panel = Rect("SocialBtnsController", canvas, new Vector2(-130f, 70f), new Vector2(220f, 90f));
+        // Clear of a screen's bottom bar, which a screen may draw over it.
+        var panel = Rect("SocialBtnsController", canvas, new Vector2(-130f, 120f), new Vector2(220f, 90f));
         panel.AnchorMin = panel.AnchorMax = new Vector2(1f, 0f);
         panel.GameObject.AddComponent<SocialBtnsController>(p =>
         {

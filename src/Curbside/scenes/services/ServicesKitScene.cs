@@ -15,6 +15,8 @@ public static class ServicesKitScene
 {
     public const string Name = "ServicesKit";
     public const int SortOrder = 1000;
+    /// <summary>The follow-us button's own canvas: over a screen's canvas (sort order 0), under any canvas of dialogs above this.</summary>
+    public const int FollowUsSortOrder = 10;
 
     /// <summary>The sample configuration shipped with the game, read from its folder.</summary>
     public static string DefaultFeed => new Uri(Path.Combine(ContentFolder.Root, "feed") + Path.DirectorySeparatorChar).AbsoluteUri;
@@ -32,7 +34,6 @@ public static class ServicesKitScene
         var root = kit.Transform;
         var loading = KitPages.Loading(root);
         var (banner, medium) = KitPages.Banners(root);
-        KitPages.FollowUs(root);
         KitPages.WelcomeGift(root);
         KitPages.MenuAd(root);
         KitPages.MoreGames(root);
@@ -43,8 +44,13 @@ public static class ServicesKitScene
         KitPages.Overlay(root);
         KitPages.Toast(root);
 
+        var followUs = new GameObject("FollowUs").AddComponent<Canvas>(c => c.SortOrder = FollowUsSortOrder);
+        followUs.GameObject.AddComponent<KeepAlive>();
+        KitPages.FollowUs(followUs.Transform);
+
         var obj = kit.GameObject;
         obj.AddComponent<KeepAlive>();
+        obj.AddComponent<KitBackKey>();
         obj.AddComponent<FullScreenController>(f => f.KeepsWindowMode = keepsWindowMode);
         obj.AddComponent<CallbacksController>();
         obj.AddComponent<AdController>();
