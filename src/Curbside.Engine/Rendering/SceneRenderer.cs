@@ -50,7 +50,7 @@ internal sealed class SceneRenderer : IDisposable
         if (_cameras.Count == 0)
         {
             Rlgl.ClearColor(0, 0, 0, 255);
-            Rlgl.ClearScreenBuffers();
+            OpenGl.Clear(colour: true);
             afterClear();
             return;
         }
@@ -136,17 +136,13 @@ internal sealed class SceneRenderer : IDisposable
 
     private static void Clear(Camera camera)
     {
-        if (camera.ClearFlags == CameraClearFlags.SolidColor)
+        var solid = camera.ClearFlags == CameraClearFlags.SolidColor;
+        if (solid)
         {
             Color32 c = camera.BackgroundColor;
             Rlgl.ClearColor(c.R, c.G, c.B, 255);
-            Rlgl.ClearScreenBuffers();
-            return;
         }
-        // Clearing with colour writes masked leaves only the depth cleared.
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
+        OpenGl.Clear(colour: solid);
     }
 
     private void SortCamerasByDepth(List<Camera> cameras)
