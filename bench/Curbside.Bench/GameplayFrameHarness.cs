@@ -153,12 +153,14 @@ public static class GameplayFrameHarness
     {
         var pixels = (double)views.Sum(v => v.Pixels);
         var byKind = views.SelectMany(v => v.Kinds).GroupBy(k => k.Kind)
-            .Select(g => (Kind: g.Key, Touched: g.Sum(k => k.Touched) / pixels, Shaded: g.Sum(k => k.Shaded) / pixels)).ToArray();
+            .Select(g => (Kind: g.Key, Touched: g.Sum(k => k.Touched) / pixels, Shaded: g.Sum(k => k.Shaded) / pixels,
+                Draws: g.Sum(k => k.Draws) / views.Count, Triangles: g.Sum(k => k.Triangles) / views.Count)).ToArray();
         double touched = byKind.Sum(k => k.Touched), shaded = byKind.Sum(k => k.Shaded);
         var layers = Enumerable.Range(0, Overdraw.MostLayers + 1).Select(n => views.Sum(v => v.Layers[n]) / pixels * 100.0);
         Console.WriteLine($"    overdraw a pixel ({views.Count} views): touched {touched:F2}, shaded {shaded:F2}, depth-rejected {touched - shaded:F2}; " +
                           $"pixels touched 0/1/2/3/4/{Overdraw.MostLayers}+ times: {string.Join("/", layers.Select(p => p.ToString("F0")))} %");
-        Console.WriteLine("      touched/shaded by kind: " + string.Join(", ", byKind.OrderByDescending(k => k.Touched).Select(k => $"{k.Kind} {k.Touched:F2}/{k.Shaded:F2}")));
+        Console.WriteLine("      by kind, touched/shaded a pixel and draws/triangles a view: " +
+                          string.Join(", ", byKind.OrderByDescending(k => k.Touched).Select(k => $"{k.Kind} {k.Touched:F2}/{k.Shaded:F2} {k.Draws}/{k.Triangles}")));
     }
 
     /// <summary>The scenery's kind of a renderer under the scenery, else the part of the view it belongs to.</summary>

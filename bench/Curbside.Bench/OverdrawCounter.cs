@@ -59,7 +59,8 @@ internal sealed class OverdrawCounter : IDisposable
         {
             var touched = Sum(Draw(draws, viewProjection, counted: d => d.Kind == kind, depthTest: false));
             var shaded = Sum(Draw(draws, viewProjection, counted: d => d.Kind == kind, depthTest: true));
-            kinds.Add(new KindCount(kind, touched, shaded));
+            var ofKind = draws.Where(d => d.Kind == kind).ToArray();
+            kinds.Add(new KindCount(kind, touched, shaded, ofKind.Length, ofKind.Sum(d => d.Item.Mesh.Triangles.Length / 3)));
         }
         var layers = Histogram(Draw(draws, viewProjection, counted: _ => true, depthTest: false));
         return new Overdraw(width * height, kinds, layers);
@@ -142,8 +143,8 @@ internal sealed class OverdrawCounter : IDisposable
     }
 }
 
-/// <summary>One kind's count over the view: pixels its draws touched, and those of them the depth test let through.</summary>
-internal readonly record struct KindCount(string Kind, long Touched, long Shaded);
+/// <summary>One kind's count over the view: pixels its draws touched, those of them the depth test let through, and its draws and their triangles.</summary>
+internal readonly record struct KindCount(string Kind, long Touched, long Shaded, int Draws, int Triangles);
 
 /// <param name="Layers">How many pixels are touched no, one, two ... times; the last entry counts <see cref="MostLayers"/> and more.</param>
 internal sealed record Overdraw(int Pixels, IReadOnlyList<KindCount> Kinds, long[] Layers)
