@@ -123,7 +123,7 @@ public static class GameplayFrameHarness
             FrameHarness.Measure(gameplay, block, () => host.RunFrame(1f / 60f));
             drawCalls = host.DrawCalls;
             triangles = host.Triangles;
-            if (b % OverdrawEvery == 0) views.Add(overdraw.Count(host, renderer => KindOf(renderer, parts)));
+            if (b % OverdrawEvery == 0 && overdraw.Count(host, renderer => KindOf(renderer, parts)) is { } view) views.Add(view);
             for (var p = 0; p < parts.Length; p++)
             {
                 if (parts[p] is not { } part) continue;
@@ -151,6 +151,7 @@ public static class GameplayFrameHarness
     /// <summary>The views' mean counts a pixel: all kinds together, how many pixels are touched how often, and each kind's share.</summary>
     private static void PrintOverdraw(List<Overdraw> views)
     {
+        if (views.Count == 0) return;
         var pixels = (double)views.Sum(v => v.Pixels);
         var byKind = views.SelectMany(v => v.Kinds).GroupBy(k => k.Kind)
             .Select(g => (Kind: g.Key, Touched: g.Sum(k => k.Touched) / pixels, Shaded: g.Sum(k => k.Shaded) / pixels,

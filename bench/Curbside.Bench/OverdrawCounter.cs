@@ -2,12 +2,11 @@ using System.Numerics;
 using Curbside.Engine;
 using Curbside.Engine.Rendering;
 using Raylib_cs;
-using Camera = Curbside.Engine.Rendering.Camera;
 
 namespace Curbside.Bench;
 
 /// <summary>
-/// How often the main camera's view touches each pixel, in the order the renderer draws it: every mesh adds one to
+/// How often a camera's view touches each pixel, in the order the renderer draws it: every mesh adds one to
 /// each pixel it covers, once without the depth test (touched) and once with it (shaded: what the depth test let
 /// through), by the kind of thing drawn. Counted at pixel centres in an offscreen target of the window's size,
 /// without the HUD.
@@ -38,12 +37,14 @@ internal sealed class OverdrawCounter : IDisposable
 
     public OverdrawCounter() => _mvp = Raylib.GetShaderLocation(_shader, "mvp");
 
-    /// <summary>Counts the current view; <paramref name="kindOf"/> names the kind each renderer's draws are counted under.</summary>
-    public Overdraw Count(GameHost host, Func<MeshRenderer, string> kindOf)
+    /// <summary>
+    /// Counts the view of the host's first camera, or gives null without one; <paramref name="kindOf"/> names the kind
+    /// each renderer's draws are counted under.
+    /// </summary>
+    public Overdraw? Count(GameHost host, Func<MeshRenderer, string> kindOf)
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        var camera = Camera.Main;
-        if (camera is null) return new Overdraw(width * height, [], []);
+        if (host.Rendering.Cameras.FirstOrDefault() is not { } camera) return null;
         if (_target.Texture.Width != width || _target.Texture.Height != height)
         {
             if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
@@ -52,7 +53,7 @@ internal sealed class OverdrawCounter : IDisposable
         var preset = host.Graphics.Preset;
         var viewProjection = camera.ViewProjection((float)width / height, preset.DrawDistanceScale);
         _order.Collect(host.Rendering, camera, Frustum.FromViewProjection(viewProjection), preset);
-        var draws = InOrder().Select(d => (d.Item, d.Transparent, Kind: kindOf(d.Item.Renderer))).ToArray();
+        var draws = InOrder(kindOf).ToArray();
 
         var kinds = new List<KindCount>();
         foreach (var kind in draws.Select(d => d.Kind).Distinct().Order())
@@ -72,18 +73,21 @@ internal sealed class OverdrawCounter : IDisposable
         Raylib.UnloadShader(_shader);
     }
 
-    private IEnumerable<(DrawItem Item, bool Transparent)> InOrder()
+    private IEnumerable<KindDraw> InOrder(Func<MeshRenderer, string> kindOf)
     {
-        for (var i = 0; i < _order.Opaque.Count; i++) yield return (_order.Opaque.InOrder(i), false);
-        for (var i = 0; i < _order.Transparent.Count; i++) yield return (_order.Transparent.InOrder(i), true);
+        foreach (var (list, transparent) in new[] { (_order.Opaque, false), (_order.Transparent, true) })
+            for (var i = 0; i < list.Count; i++)
+            {
+                var item = list.InOrder(i);
+                yield return new KindDraw(item, transparent, kindOf(item.Renderer));
+            }
     }
 
     /// <summary>
     /// Draws everything in order, the counted draws adding to the target; with the depth test, the others only
     /// lay down their depth as the renderer's do; without it, only the counted ones are drawn.
     /// </summary>
-    private unsafe byte[] Draw((DrawItem Item, bool Transparent, string Kind)[] draws, in Matrix4x4 viewProjection,
-        Func<(DrawItem Item, bool Transparent, string Kind), bool> counted, bool depthTest)
+    private unsafe byte[] Draw(KindDraw[] draws, in Matrix4x4 viewProjection, Func<KindDraw, bool> counted, bool depthTest)
     {
         Raylib.BeginTextureMode(_target);
         Rlgl.ClearColor(0, 0, 0, 0);
@@ -132,6 +136,8 @@ internal sealed class OverdrawCounter : IDisposable
             Raylib.UnloadImage(image);
         }
     }
+
+    private readonly record struct KindDraw(DrawItem Item, bool Transparent, string Kind);
 
     private static long Sum(byte[] counts) => counts.Aggregate(0L, (sum, c) => sum + c);
 
