@@ -10,13 +10,17 @@ namespace Curbside.Bench;
 /// <summary>
 /// A windowed gameplay frame (the autopilot driving a level) against a bare Raylib frame in the same window
 /// and run, in alternating blocks, for levels 1, 12 and 24 on each graphics preset (a window each, as
-/// multisampling is the window's); and what the frame costs with each big part of the view, and each kind of
-/// scenery, left out. The budget is for the full preset.
+/// multisampling is the window's); what the frame costs with each big part of the view, and each kind of
+/// scenery, left out; and how many times the view touches each pixel, by kind (see <see cref="OverdrawCounter"/>).
+/// The budget is for the full preset.
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Curbside.Bench -- frames gameplay [FRAMES [LEVEL... PRESET...]]
 /// </summary>
 public static class GameplayFrameHarness
 {
     private const int Blocks = 20;
+
+    // Every so many blocks the view's overdraw is counted.
+    private const int OverdrawEvery = 5;
 
     // Parts of the view to leave out one at a time, by the name of the object that holds them.
     private static readonly string[] Parts = ["Scenery", "Cars", "Levels", "GameplayHud"];
@@ -83,13 +87,14 @@ public static class GameplayFrameHarness
             FullScreen = false,
         });
         Console.WriteLine($"{GraphicsSettings.Name(quality)} preset: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {(host.Multisampled ? "MSAA 4x" : "no MSAA")}, vsync off, {frames} frames measured each ({frames / 3} for each part left out)");
+        using var overdraw = new OverdrawCounter();
         var worst = 0.0;
-        foreach (var level in levels) worst = Math.Max(worst, MeasureLevel(host, launch with { Level = level }, frames));
+        foreach (var level in levels) worst = Math.Max(worst, MeasureLevel(host, overdraw, launch with { Level = level }, frames));
         return worst;
     }
 
     /// <summary>Measures a level in play: when the autopilot has finished it, it is started again, so no result screen is measured.</summary>
-    private static double MeasureLevel(DesktopHost host, LaunchSettings settings, int frames)
+    private static double MeasureLevel(DesktopHost host, OverdrawCounter overdraw, LaunchSettings settings, int frames)
     {
         GameObject?[] parts = [];
         MeshRenderer[][] kinds = [];
@@ -108,6 +113,7 @@ public static class GameplayFrameHarness
         var gameplay = new FrameStats(frames);
         var withoutPart = Parts.Select(_ => new FrameStats(frames)).ToArray();
         var withoutKind = SceneryKinds.Select(_ => new FrameStats(frames)).ToArray();
+        var views = new List<Overdraw>();
         int drawCalls = 0, triangles = 0;
         var block = frames / Blocks;
         for (var b = 0; b < Blocks; b++)
@@ -117,6 +123,7 @@ public static class GameplayFrameHarness
             FrameHarness.Measure(gameplay, block, () => host.RunFrame(1f / 60f));
             drawCalls = host.DrawCalls;
             triangles = host.Triangles;
+            if (b % OverdrawEvery == 0 && overdraw.Count(host, renderer => KindOf(renderer, parts)) is { } view) views.Add(view);
             for (var p = 0; p < parts.Length; p++)
             {
                 if (parts[p] is not { } part) continue;
@@ -137,8 +144,40 @@ public static class GameplayFrameHarness
         Console.WriteLine($"  level {settings.Level,2}: bare {bare.Median:F2} ms, gameplay {gameplay.Median:F2} ms (p95 {gameplay.Percentile(95):F2}), ratio {ratio:F2}; {drawCalls} draws, {triangles} triangles, {gameplay.AllocatedBytesPerFrame:F0} B allocated a frame, played {starts} time(s)");
         Console.WriteLine("    without " + string.Join(", ", Parts.Select((name, p) => parts[p] is null ? null : $"{name} {withoutPart[p].Median:F2}").OfType<string>()));
         Console.WriteLine("    scenery without " + string.Join(", ", SceneryKinds.Select((kind, k) => kinds[k].Length == 0 ? null : $"{kind.Kind} {withoutKind[k].Median:F2}").OfType<string>()));
+        PrintOverdraw(views);
         return ratio;
     }
+
+    /// <summary>The views' mean counts a pixel: all kinds together, how many pixels are touched how often, and each kind's share.</summary>
+    private static void PrintOverdraw(List<Overdraw> views)
+    {
+        if (views.Count == 0) return;
+        var pixels = (double)views.Sum(v => v.Pixels);
+        var byKind = views.SelectMany(v => v.Kinds).GroupBy(k => k.Kind)
+            .Select(g => (Kind: g.Key, Touched: g.Sum(k => k.Touched) / pixels, Shaded: g.Sum(k => k.Shaded) / pixels,
+                Draws: g.Sum(k => k.Draws) / views.Count, Triangles: g.Sum(k => k.Triangles) / views.Count)).ToArray();
+        double touched = byKind.Sum(k => k.Touched), shaded = byKind.Sum(k => k.Shaded);
+        var layers = Enumerable.Range(0, Overdraw.MostLayers + 1).Select(n => views.Sum(v => v.Layers[n]) / pixels * 100.0);
+        Console.WriteLine($"    overdraw a pixel ({views.Count} views): touched {touched:F2}, shaded {shaded:F2}, depth-rejected {touched - shaded:F2}; " +
+                          $"pixels touched 0/1/2/3/4/{Overdraw.MostLayers}+ times: {string.Join("/", layers.Select(p => p.ToString("F0")))} %");
+        Console.WriteLine("      by kind, touched/shaded a pixel and draws/triangles a view: " +
+                          string.Join(", ", byKind.OrderByDescending(k => k.Touched).Select(k => $"{k.Kind} {k.Touched:F2}/{k.Shaded:F2} {k.Draws}/{k.Triangles}")));
+    }
+
+    /// <summary>The scenery's kind of a renderer under the scenery, else the part of the view it belongs to.</summary>
+    private static string KindOf(MeshRenderer renderer, GameObject?[] parts)
+    {
+        for (var t = renderer.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == parts[0])
+                return SceneryKinds.FirstOrDefault(k => IsOfKind(renderer, k.Materials)).Kind ?? "other scenery";
+            if (Array.IndexOf(parts, t.GameObject) is var p and > 0) return Parts[p];
+        }
+        return "other";
+    }
+
+    private static bool IsOfKind(MeshRenderer renderer, string[] materials) =>
+        renderer.SharedMaterial is { } m && materials.Any(name => m.Name.StartsWith(name, StringComparison.Ordinal));
 
     [DllImport("libX11.so.6")]
     private static extern nint XOpenDisplay(nint name);
@@ -147,6 +186,6 @@ public static class GameplayFrameHarness
         scenery is null
             ? []
             : scenery.GetComponentsInChildren<MeshRenderer>()
-                .Where(r => r.Enabled && !r.IsBatched && r.SharedMaterial is { } m && materials.Any(name => m.Name.StartsWith(name, StringComparison.Ordinal)))
+                .Where(r => r.Enabled && !r.IsBatched && IsOfKind(r, materials))
                 .ToArray();
 }

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Curbside.Engine.Rendering;
 
 /// <summary>
-/// Draws the render world through each camera: opaque meshes grouped by material and nearest first,
-/// then transparent ones farthest first without depth writes. Allocates nothing per frame.
+/// Draws the render world through each camera in its <see cref="DrawOrder"/>, the transparent meshes without depth
+/// writes. Allocates nothing per frame.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -16,8 +16,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly LitShader _shader;
     private readonly List<Camera> _cameras = new(4);
-    private readonly DrawList _opaque = new();
-    private readonly DrawList _transparent = new();
+    private readonly DrawOrder _order = new();
     private Material? _boundMaterial;
     private QualityPreset _preset = QualityPreset.High;
 
@@ -50,7 +49,7 @@ internal sealed class SceneRenderer : IDisposable
         if (_cameras.Count == 0)
         {
             Rlgl.ClearColor(0, 0, 0, 255);
-            Rlgl.ClearScreenBuffers();
+            OpenGl.Clear(colour: true);
             afterClear();
             return;
         }
@@ -75,8 +74,7 @@ internal sealed class SceneRenderer : IDisposable
         afterClear();
         var eye = camera.Transform.Position;
         var viewProjection = camera.ViewProjection(aspect, _preset.DrawDistanceScale);
-        var frustum = Frustum.FromViewProjection(viewProjection);
-        Collect(world, camera, frustum, eye);
+        _order.Collect(world, camera, Frustum.FromViewProjection(viewProjection), _preset);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -86,29 +84,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         _shader.Begin(environment, eye);
         _boundMaterial = null;
-        DrawAll(_opaque, viewProjection);
+        DrawAll(_order.Opaque, viewProjection);
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        DrawAll(_transparent, viewProjection);
+        DrawAll(_order.Transparent, viewProjection);
         Rlgl.EnableDepthMask();
-    }
-
-    private void Collect(RenderWorld world, Camera camera, in Frustum frustum, Vector3 eye)
-    {
-        _opaque.Clear();
-        _transparent.Clear();
-        foreach (var renderer in world.Renderers)
-        {
-            var mesh = renderer.MeshSeenFrom(eye, _preset.DetailScale);
-            var material = renderer.SharedMaterial;
-            if (mesh is null || material is null || mesh.IsDisposed || !camera.Sees(renderer, frustum, eye, _preset.DrawDistanceScale)) continue;
-            var distance = Vector3.Distance(renderer.Bounds.Center, eye);
-            if (material.RenderMode == RenderMode.Transparent) _transparent.Add(new DrawItem(renderer, mesh, material), -distance);
-            else _opaque.Add(new DrawItem(renderer, mesh, material), material.Id, distance);
-        }
-        _opaque.Sort();
-        _transparent.Sort();
     }
 
     private void DrawAll(DrawList list, in Matrix4x4 viewProjection)
@@ -136,17 +117,13 @@ internal sealed class SceneRenderer : IDisposable
 
     private static void Clear(Camera camera)
     {
-        if (camera.ClearFlags == CameraClearFlags.SolidColor)
+        var solid = camera.ClearFlags == CameraClearFlags.SolidColor;
+        if (solid)
         {
             Color32 c = camera.BackgroundColor;
             Rlgl.ClearColor(c.R, c.G, c.B, 255);
-            Rlgl.ClearScreenBuffers();
-            return;
         }
-        // Clearing with colour writes masked leaves only the depth cleared.
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
+        OpenGl.Clear(colour: solid);
     }
 
     private void SortCamerasByDepth(List<Camera> cameras)

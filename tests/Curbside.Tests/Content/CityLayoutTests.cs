@@ -35,6 +35,30 @@ public sealed class CityLayoutTests
         Assert.NotEmpty(city.Buildings);
     }
 
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void TheStreetsCoverTheBoxThatHoldsThemWithoutAGap(int theme)
+    {
+        // The land round the district is drawn only outside this box, so a gap would show as a hole in the ground.
+        CityLayout city = ShippedContent.Districts[theme - 1];
+        GroundRect[] streets = city.Roads.Select(road => road.Surface).Concat(city.Junctions).Concat(city.Blocks.Select(block => block.Area)).ToArray();
+        Vector2[] corners = streets.SelectMany(rect => rect.Corners()).ToArray();
+        float[] xs = Edges(corners.Select(c => c.X)), zs = Edges(corners.Select(c => c.Y));
+
+        var gaps = new List<string>();
+        for (int i = 0; i + 1 < xs.Length; i++)
+            for (int j = 0; j + 1 < zs.Length; j++)
+            {
+                var middle = new Vector2((xs[i] + xs[i + 1]) / 2f, (zs[j] + zs[j + 1]) / 2f);
+                if (!streets.Any(rect => rect.Contains(middle))) gaps.Add($"({xs[i]}..{xs[i + 1]}, {zs[j]}..{zs[j + 1]})");
+            }
+
+        Assert.Empty(gaps);
+    }
+
+    // The lines the streets' edges run along, to the centimetre.
+    private static float[] Edges(IEnumerable<float> values) => values.Select(v => MathF.Round(v, 2)).Distinct().Order().ToArray();
+
     [Fact]
     public void EveryLevelsLotIsInBothDistrictsWithTheSameSize()
     {

@@ -54,6 +54,21 @@ internal static class MeshShapes
     }
 
     /// <summary>
+    /// The ground between a box and a smaller one inside it: the eight cells of the grid the two boxes' edges make,
+    /// all but the middle one, their shared corners alike so that no crack opens between them.
+    /// </summary>
+    public static MeshBuilder AddGroundAround(this MeshBuilder builder, Vector2 outerMin, Vector2 outerMax, Vector2 innerMin, Vector2 innerMax,
+        float y, float uvPerMetre = 0f)
+    {
+        ReadOnlySpan<float> xs = [outerMin.X, innerMin.X, innerMax.X, outerMax.X];
+        ReadOnlySpan<float> zs = [outerMin.Y, innerMin.Y, innerMax.Y, outerMax.Y];
+        for (var i = 0; i < 3; i++)
+        for (var j = 0; j < 3; j++)
+            if (i != 1 || j != 1) builder.AddGround(new Vector2(xs[i], zs[j]), new Vector2(xs[i + 1], zs[j + 1]), y, uvPerMetre);
+        return builder;
+    }
+
+    /// <summary>
     /// A box running from <paramref name="from"/> to <paramref name="to"/>, <paramref name="width"/> wide along
     /// <paramref name="across"/> (squared to its length) and <paramref name="thickness"/> deep.
     /// </summary>
