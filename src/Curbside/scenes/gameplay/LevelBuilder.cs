@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Curbside.Content;
 using Curbside.Engine;
+using Curbside.Engine.Rendering;
 using Curbside.Engine.Physics;
 using Curbside.Play;
 
@@ -29,6 +30,8 @@ internal static class LevelBuilder
         for (int p = 0; p < paths.Length; p++) paths[p] = Path(level.Parkings[p], p, root.Transform);
         var obstacles = new GameObject("Obstacles", root.Transform);
         foreach (ObstacleDesign obstacle in level.Obstacles) PropFactory.Obstacle(obstacle, cars, obstacles.Transform);
+        // Obstacles never move: their looks draw as a few merged meshes, not one call each.
+        StaticBatching.Combine(obstacles);
         foreach (GroundRect bay in level.Bays) PropFactory.BayLines(bay, PropFactory.WhitePaint, root.Transform);
         root.AddComponent<LevelData>(data =>
         {
