@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Camera> _cameras = new(4);
     private readonly DrawList _opaque = new();
     private readonly DrawList _transparent = new();
+    private readonly OcclusionBuffer _occlusion = new();
     private Material? _boundMaterial;
     private QualityPreset _preset = QualityPreset.High;
 
@@ -26,6 +27,9 @@ internal sealed class SceneRenderer : IDisposable
         GpuContext.Opened();
         _shader = new LitShader();
     }
+
+    /// <summary>Whether what the world's occluders hide is left undrawn; off, only the view's bounds cull.</summary>
+    public bool OcclusionCulling { get; set; } = true;
 
     /// <summary>Meshes drawn in the last frame, summed over cameras.</summary>
     public int DrawCalls { get; private set; }
@@ -76,6 +80,7 @@ internal sealed class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         var viewProjection = camera.ViewProjection(aspect, _preset.DrawDistanceScale);
         var frustum = Frustum.FromViewProjection(viewProjection);
+        if (OcclusionCulling) _occlusion.Build(world.Occluders, eye, viewProjection, frustum, camera.NearClipPlane);
         Collect(world, camera, frustum, eye);
 
         Rlgl.EnableDepthTest();
@@ -103,6 +108,7 @@ internal sealed class SceneRenderer : IDisposable
             var mesh = renderer.MeshSeenFrom(eye, _preset.DetailScale);
             var material = renderer.SharedMaterial;
             if (mesh is null || material is null || mesh.IsDisposed || !camera.Sees(renderer, frustum, eye, _preset.DrawDistanceScale)) continue;
+            if (OcclusionCulling && _occlusion.Hides(renderer.Bounds)) continue;
             var distance = Vector3.Distance(renderer.Bounds.Center, eye);
             if (material.RenderMode == RenderMode.Transparent) _transparent.Add(new DrawItem(renderer, mesh, material), -distance);
             else _opaque.Add(new DrawItem(renderer, mesh, material), material.Id, distance);
