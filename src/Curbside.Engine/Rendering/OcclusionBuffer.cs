@@ -24,6 +24,9 @@ internal sealed class OcclusionBuffer
     // per column and per row: along a ray eye + t * direction, t is the view depth.
     private Vector3 _topLeftRay, _columnStep, _rowStep;
     private float _near;
+
+    // How far from the eye the near plane's corners are: nothing farther can be cut by it.
+    private float _nearReach;
     private bool _empty = true;
 
     /// <summary>Draws the occluders in view into the grid, for a view from <paramref name="eye"/> with its near plane at <paramref name="near"/>.</summary>
@@ -38,6 +41,8 @@ internal sealed class OcclusionBuffer
         _topLeftRay = RayThrough(-1f, 1f, inverse);
         _columnStep = (RayThrough(1f, 1f, inverse) - _topLeftRay) / Width;
         _rowStep = (RayThrough(-1f, -1f, inverse) - _topLeftRay) / Height;
+        _nearReach = near * MathF.Max(MathF.Max(_topLeftRay.Length(), (_topLeftRay + Width * _columnStep).Length()),
+            MathF.Max((_topLeftRay + Height * _rowStep).Length(), (_topLeftRay + Width * _columnStep + Height * _rowStep).Length()));
         foreach (var occluder in occluders) Draw(occluder, frustum);
     }
 
@@ -57,9 +62,11 @@ internal sealed class OcclusionBuffer
         if (extents.X <= 0f || extents.Y <= 0f || extents.Z <= 0f) return;
         var box = new Bounds(occluder.Center, extents);
         var toWorld = occluder.Transform.LocalToWorldMatrix;
-        if (!frustum.Intersects(box.Transformed(toWorld)) ||
-            !Cells(box, toWorld, out var x0, out var y0, out var x1, out var y1, out _) ||
-            !Matrix4x4.Invert(toWorld, out var toLocal)) return;
+        var around = box.Transformed(toWorld);
+        // Nearer, the near plane could cut it, and what it cuts away is not drawn: one sees into the box.
+        if (!frustum.Intersects(around) || around.DistanceTo(_eye) <= _nearReach || !Matrix4x4.Invert(toWorld, out var toLocal)) return;
+        if (!Cells(box, toWorld, out var x0, out var y0, out var x1, out var y1, out _))
+            (x0, y0, x1, y1) = (0, 0, Width - 1, Height - 1);
 
         // The box's frame keeps the rays' parameter, so the depth along a ray comes out the same there.
         var origin = Vector3.Transform(_eye, toLocal);
@@ -88,7 +95,7 @@ internal sealed class OcclusionBuffer
 
     /// <summary>
     /// The grid cells the box (placed by <paramref name="toWorld"/>) may cover and the view depth of its nearest
-    /// corner; false when part of it lies nearer than the near plane, or it is off the grid.
+    /// corner; false when part of it lies nearer than the near plane (its outline is then unbounded), or it is off the grid.
     /// </summary>
     private bool Cells(in Bounds box, in Matrix4x4 toWorld, out int x0, out int y0, out int x1, out int y1, out float nearest)
     {
@@ -123,14 +130,14 @@ internal sealed class OcclusionBuffer
         return (point - _eye) / depth;
     }
 
-    /// <summary>How far along the ray it enters the box, or infinity when it misses it.</summary>
+    /// <summary>How far along the ray it enters the box from outside, or infinity when it misses it (or the box lies behind).</summary>
     private static float Entry(Vector3 origin, Vector3 ray, Vector3 min, Vector3 max)
     {
         float enter = float.NegativeInfinity, exit = float.PositiveInfinity;
         if (!Slab(origin.X, ray.X, min.X, max.X, ref enter, ref exit) ||
             !Slab(origin.Y, ray.Y, min.Y, max.Y, ref enter, ref exit) ||
             !Slab(origin.Z, ray.Z, min.Z, max.Z, ref enter, ref exit)) return float.PositiveInfinity;
-        return enter;
+        return enter > 0f ? enter : float.PositiveInfinity;
     }
 
     private static bool Slab(float origin, float direction, float min, float max, ref float enter, ref float exit)

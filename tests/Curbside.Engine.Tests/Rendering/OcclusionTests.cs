@@ -38,7 +38,19 @@ public class OcclusionTests
     }
 
     [Fact]
-    public void AnOccluderTheCameraIsInOrThatReachesBehindItHidesNothing()
+    public void AWallBesideTheCameraReachingBehindItStillHidesWhatIsBeyondIt()
+    {
+        using var host = TestHost.Create();
+        var camera = NewCamera();
+        NewWall(new Vector3(5.5f, 0f, 10f), new Vector3(1f, 10f, 60f));
+
+        Assert.True(Hides(camera, new Curbside.Engine.Rendering.Bounds(new Vector3(20f, 0f, 30f), new Vector3(0.5f))));
+        Assert.False(Hides(camera, new Curbside.Engine.Rendering.Bounds(new Vector3(2f, 0f, 30f), new Vector3(0.5f))), "on this side of it");
+        Assert.False(Hides(camera, new Curbside.Engine.Rendering.Bounds(new Vector3(-10f, 0f, 30f), new Vector3(0.5f))), "on the other side of the view, where the wall lies behind");
+    }
+
+    [Fact]
+    public void AnOccluderTheNearPlaneMayCutHidesNothing()
     {
         using var host = TestHost.Create();
         var camera = NewCamera();
@@ -48,7 +60,7 @@ public class OcclusionTests
 
         wall.Center = new Vector3(0f, 0f, 12f);
         wall.Size = new Vector3(20f, 10f, 24f);
-        Assert.False(Hides(camera, behind), "a box cut by the near plane");
+        Assert.False(Hides(camera, behind), "a box the camera touches");
 
         wall.Center = new Vector3(0f, 0f, 20f);
         wall.Size = new Vector3(20f, 10f, 1f);
