@@ -41,8 +41,10 @@ internal sealed class OcclusionBuffer
         _topLeftRay = RayThrough(-1f, 1f, inverse);
         _columnStep = (RayThrough(1f, 1f, inverse) - _topLeftRay) / Width;
         _rowStep = (RayThrough(-1f, -1f, inverse) - _topLeftRay) / Height;
-        _nearReach = near * MathF.Max(MathF.Max(_topLeftRay.Length(), (_topLeftRay + Width * _columnStep).Length()),
-            MathF.Max((_topLeftRay + Height * _rowStep).Length(), (_topLeftRay + Width * _columnStep + Height * _rowStep).Length()));
+        var topRight = _topLeftRay + Width * _columnStep;
+        var bottomLeft = _topLeftRay + Height * _rowStep;
+        var bottomRight = topRight + Height * _rowStep;
+        _nearReach = near * MathF.Max(MathF.Max(_topLeftRay.Length(), topRight.Length()), MathF.Max(bottomLeft.Length(), bottomRight.Length()));
         foreach (var occluder in occluders) Draw(occluder, frustum);
     }
 

@@ -21,9 +21,9 @@ public sealed class CityBuilderTests
         using var host = BuiltScene.Load(() => city = CityBuilder.Build(layout, CityTheme.ForScene(theme), ShippedContent.Cars, new GameObject("World").Transform));
         host.StepFrames();
 
-        // The scenery merges in cells about a block's side wide, a few groups a cell, so that buildings can hide
-        // whole groups; one group per piece would be thousands.
-        Assert.InRange(city.DrawGroups, 1, 1000);
+        // What has a far look (parked cars, trees, lamps, roofs, soft shadows) merges in cells about its
+        // detail distance wide, a few groups a cell; one group per piece would be thousands.
+        Assert.InRange(city.DrawGroups, 1, 400);
         var colliders = city.Root.GetComponentsInChildren<Collider>();
         Assert.All(colliders, c => Assert.Contains(c.GameObject.Layer, new[] { GameLayers.Ground, GameLayers.Obstacles }));
 

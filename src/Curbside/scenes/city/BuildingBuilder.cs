@@ -67,7 +67,7 @@ internal static class BuildingBuilder
             o.Center = new Vector3(0f, wallTop / 2f, 0f);
             o.Size = new Vector3(footprint.Width, wallTop, footprint.Length);
         });
-        var roof = Scenery.Place(parent, "Building Roof", trim.ToMesh("Building Roof"), CityMaterials.Roofs, position, heading);
+        var roof = Scenery.Place(parent, "Building Roof", trim.ToMesh("Building Roof"), CityMaterials.Plain, position, heading);
         Scenery.FarLook(roof, farRoof.ToMesh("Building Roof far"));
     }
 

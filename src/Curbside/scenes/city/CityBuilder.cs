@@ -19,11 +19,8 @@ public static class CityBuilder
     /// <summary>Height of the lots the levels are played on.</summary>
     public const float LotLevel = 0f;
 
-    /// <summary>
-    /// Edge of the squares the city's meshes are merged by, about half a block: small enough that those out of view,
-    /// or hidden behind the buildings, are left undrawn, large enough to keep the draws few.
-    /// </summary>
-    public const float BatchCell = 60f;
+    /// <summary>Edge of the squares the city's meshes are merged by, so those out of view are still left undrawn.</summary>
+    public const float BatchCell = 400f;
 
     public static BuiltCity Build(CityLayout layout, CityTheme theme, CarTable cars, Transform parent)
     {

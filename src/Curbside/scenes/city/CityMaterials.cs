@@ -15,11 +15,8 @@ internal static class CityMaterials
     public static readonly Material Grass = Ground("Grass", CityTextures.Grass(), 0f);
     public static readonly Material Water = new("Water") { MainTexture = CityTextures.Water(), SpecColor = new Color(0.7f, 0.75f, 0.8f), Shininess = 0.85f };
 
-    /// <summary>Everything of a single colour: kerbs, markings, trunks, lamps.</summary>
+    /// <summary>Everything of a single colour: kerbs, markings, roofs, trunks, lamps.</summary>
     public static readonly Material Plain = new("City Plain") { SpecColor = new Color(0.06f, 0.06f, 0.06f), Shininess = 0.2f };
-
-    /// <summary>The roofs, plain too, but merged apart from the low things beside them (trees, lamps), which the buildings hide more often.</summary>
-    public static readonly Material Roofs = new(Plain) { Name = "City Plain Roofs" };
 
     private static readonly Dictionary<ColourFamily, Material> Facades =
         Enum.GetValues<ColourFamily>().ToDictionary(family => family, family => new Material($"Facade {family}")
