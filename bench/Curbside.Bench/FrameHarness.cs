@@ -12,7 +12,8 @@ namespace Curbside.Bench;
 /// with the widget cards over it), which the budget is for, and the 3D alone (cards hidden). Needs a display, e.g.
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Curbside.Bench -- frames 1500
 /// ("frames gameplay" measures a level instead, see <see cref="GameplayFrameHarness"/>, "frames menu" the main menu
-/// and "frames frontend" the menu, the showroom and the level selection, see <see cref="FrontEndFrameHarness"/>).
+/// and "frames frontend" the menu, the showroom and the level selection, see <see cref="FrontEndFrameHarness"/>;
+/// "frames occlusion" compares pictures drawn with and without occlusion culling, see <see cref="OcclusionCheckHarness"/>).
 /// </summary>
 public static class FrameHarness
 {
@@ -31,6 +32,7 @@ public static class FrameHarness
             "gameplay" => GameplayFrameHarness.Run(args[1..]),
             "menu" => MenuFrameHarness.Run(args[1..]),
             "frontend" => FrontEndFrameHarness.Run(args[1..]),
+            "occlusion" => OcclusionCheckHarness.Run(args[1..]),
             _ => RunGallery(args),
         };
     }

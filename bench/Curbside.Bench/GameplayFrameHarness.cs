@@ -114,7 +114,8 @@ public static class GameplayFrameHarness
         var withoutPart = Parts.Select(_ => new FrameStats(frames)).ToArray();
         var withoutKind = SceneryKinds.Select(_ => new FrameStats(frames)).ToArray();
         var views = new List<Overdraw>();
-        int drawCalls = 0, triangles = 0;
+        var unculled = new FrameStats(frames);
+        int drawCalls = 0, triangles = 0, unculledDrawCalls = 0, unculledTriangles = 0;
         var block = frames / Blocks;
         for (var b = 0; b < Blocks; b++)
         {
@@ -124,6 +125,11 @@ public static class GameplayFrameHarness
             drawCalls = host.DrawCalls;
             triangles = host.Triangles;
             if (b % OverdrawEvery == 0 && overdraw.Count(host, renderer => KindOf(renderer, parts)) is { } view) views.Add(view);
+            host.OcclusionCulling = false;
+            FrameHarness.Measure(unculled, block / 3, () => host.RunFrame(1f / 60f));
+            unculledDrawCalls = host.DrawCalls;
+            unculledTriangles = host.Triangles;
+            host.OcclusionCulling = true;
             for (var p = 0; p < parts.Length; p++)
             {
                 if (parts[p] is not { } part) continue;
@@ -142,6 +148,7 @@ public static class GameplayFrameHarness
 
         var ratio = gameplay.Median / bare.Median;
         Console.WriteLine($"  level {settings.Level,2}: bare {bare.Median:F2} ms, gameplay {gameplay.Median:F2} ms (p95 {gameplay.Percentile(95):F2}), ratio {ratio:F2}; {drawCalls} draws, {triangles} triangles, {gameplay.AllocatedBytesPerFrame:F0} B allocated a frame, played {starts} time(s)");
+        Console.WriteLine($"    without occlusion culling {unculled.Median:F2} ms; {unculledDrawCalls} draws, {unculledTriangles} triangles");
         Console.WriteLine("    without " + string.Join(", ", Parts.Select((name, p) => parts[p] is null ? null : $"{name} {withoutPart[p].Median:F2}").OfType<string>()));
         Console.WriteLine("    scenery without " + string.Join(", ", SceneryKinds.Select((kind, k) => kinds[k].Length == 0 ? null : $"{kind.Kind} {withoutKind[k].Median:F2}").OfType<string>()));
         PrintOverdraw(views);

@@ -83,6 +83,13 @@ public sealed class DesktopHost : GameHost
     /// <summary>Triangles submitted in the last frame.</summary>
     public int Triangles => _renderer.Triangles;
 
+    /// <summary>Whether what occluders hide is left undrawn (on unless switched off, e.g. to compare pictures).</summary>
+    public bool OcclusionCulling
+    {
+        get => _renderer.OcclusionCulling;
+        set => _renderer.OcclusionCulling = value;
+    }
+
     /// <summary>
     /// Runs frames until the window closes, the game quits or the frame limit is reached; false when the
     /// screenshot or frame report asked for at the end could not be written.
@@ -104,19 +111,21 @@ public sealed class DesktopHost : GameHost
             delta = (float)Math.Min(now - last, MaxFrameTime);
             last = now;
         }
-        var written = true;
-        if (_options.ScreenshotPath is { } path)
-        {
-            _screenshotPending = path;
-            Draw();
-            written = _screenshotSaved;
-        }
+        var written = _options.ScreenshotPath is not { } path || SaveScreenshot(path);
         if (stats is not null)
         {
             if (stats.WriteJson(_options.BenchPath!)) Log.Info($"Frame report written to {_options.BenchPath}");
             else written = false;
         }
         return written;
+    }
+
+    /// <summary>Draws the world as it stands, without running a frame, and saves the picture as a PNG; false when it could not be saved.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        _screenshotPending = path;
+        Draw();
+        return _screenshotSaved;
     }
 
     private static void LogStartUp(string what)

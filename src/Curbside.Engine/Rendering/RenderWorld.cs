@@ -1,12 +1,13 @@
 namespace Curbside.Engine.Rendering;
 
-/// <summary>The host's drawable things: the renderers, cameras, suns and environments that are active and enabled.</summary>
+/// <summary>The host's drawable things: the renderers, cameras, suns, environments and occluders that are active and enabled.</summary>
 internal sealed class RenderWorld
 {
     public List<MeshRenderer> Renderers { get; } = [];
     public List<Camera> Cameras { get; } = [];
     public List<Light> Lights { get; } = [];
     public List<RenderEnvironment> Environments { get; } = [];
+    public List<Occluder> Occluders { get; } = [];
 
     /// <summary>The sun: the most recently enabled light.</summary>
     public Light? Sun => Lights.Count > 0 ? Lights[^1] : null;

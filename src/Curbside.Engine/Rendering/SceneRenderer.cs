@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly List<Camera> _cameras = new(4);
     private readonly DrawOrder _order = new();
+    private readonly OcclusionBuffer _occlusion = new();
     private Material? _boundMaterial;
     private QualityPreset _preset = QualityPreset.High;
 
@@ -25,6 +26,9 @@ internal sealed class SceneRenderer : IDisposable
         GpuContext.Opened();
         _shader = new LitShader();
     }
+
+    /// <summary>Whether what the world's occluders hide is left undrawn; off, only the view's bounds cull.</summary>
+    public bool OcclusionCulling { get; set; } = true;
 
     /// <summary>Meshes drawn in the last frame, summed over cameras.</summary>
     public int DrawCalls { get; private set; }
@@ -74,7 +78,9 @@ internal sealed class SceneRenderer : IDisposable
         afterClear();
         var eye = camera.Transform.Position;
         var viewProjection = camera.ViewProjection(aspect, _preset.DrawDistanceScale);
-        _order.Collect(world, camera, Frustum.FromViewProjection(viewProjection), _preset);
+        var frustum = Frustum.FromViewProjection(viewProjection);
+        if (OcclusionCulling) _occlusion.Build(world.Occluders, eye, viewProjection, frustum, camera.NearClipPlane);
+        _order.Collect(world, camera, frustum, _preset, OcclusionCulling ? _occlusion : null);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();

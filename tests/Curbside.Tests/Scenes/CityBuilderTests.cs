@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Content;
 using Curbside.Engine;
 using Curbside.Engine.Physics;
+using Curbside.Engine.Rendering;
 using Curbside.Scenes;
 using Curbside.Tests.Content;
 
@@ -38,6 +39,29 @@ public sealed class CityBuilderTests
         foreach (var tree in layout.Trees.Where(near)) AssertObstacle(tree, "Tree");
         foreach (var building in layout.Buildings.Where(b => near(b.Footprint.Centre.Position))) AssertObstacle(building.Footprint.Centre.Position, "Building");
         Assert.Contains(colliders, c => c.Name == "Kerb");
+    }
+
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void EveryBuildingHidesWhatIsBehindItWithABoxNoBiggerThanItsWalls(int theme)
+    {
+        var layout = ShippedContent.Districts[theme - 1];
+        BuiltCity city = null!;
+        using var host = BuiltScene.Load(() => city = CityBuilder.Build(layout, CityTheme.ForScene(theme), ShippedContent.Cars, new GameObject("World").Transform));
+
+        var occluders = city.Root.GetComponentsInChildren<Occluder>();
+        Assert.Equal(layout.Buildings.Count, occluders.Length);
+        foreach (var occluder in occluders)
+        {
+            var walls = occluder.GetComponent<MeshRenderer>()!.Bounds;
+            var withinWalls = walls with { Extents = walls.Extents + new Vector3(0.01f) };
+            var toWorld = occluder.Transform.LocalToWorldMatrix;
+            for (var c = 0; c < 8; c++)
+            {
+                var corner = occluder.Center + occluder.Size / 2f * new Vector3((c & 1) == 0 ? -1f : 1f, (c & 2) == 0 ? -1f : 1f, (c & 4) == 0 ? -1f : 1f);
+                Assert.True(withinWalls.Contains(Vector3.Transform(corner, toWorld)), $"an occluder's corner {corner} outside its walls {walls}");
+            }
+        }
     }
 
     private static void AssertGround(Vector2 point, float height)

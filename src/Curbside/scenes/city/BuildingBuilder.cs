@@ -60,7 +60,13 @@ internal static class BuildingBuilder
 
         var position = new Vector3(footprint.Centre.Position.X, 0f, footprint.Centre.Position.Y);
         var heading = footprint.Centre.Heading;
-        Scenery.Place(parent, "Building", walls.ToMesh("Building Walls"), CityMaterials.Facade(family), position, heading);
+        var walled = Scenery.Place(parent, "Building", walls.ToMesh("Building Walls"), CityMaterials.Facade(family), position, heading);
+        // The walls, closed by the roof, hide what stands behind them.
+        walled.AddComponent<Occluder>(o =>
+        {
+            o.Center = new Vector3(0f, wallTop / 2f, 0f);
+            o.Size = new Vector3(footprint.Width, wallTop, footprint.Length);
+        });
         var roof = Scenery.Place(parent, "Building Roof", trim.ToMesh("Building Roof"), CityMaterials.Plain, position, heading);
         Scenery.FarLook(roof, farRoof.ToMesh("Building Roof far"));
     }
