@@ -20,6 +20,9 @@ internal static class LevelBuilder
     private const float VolumeHeight = 3f;
     private const float ParkTriggerHeight = 2f;
 
+    // Cells of a couple of car lengths: a merged group near the camera takes the near look for few cars, and the view's edges still cut.
+    private const float ObstacleBatchCell = 12f;
+
     public static GameObject Build(LevelDesign level, Pose frame, CarTable cars, Transform parent)
     {
         var root = new GameObject($"Level {level.Number}", parent);
@@ -30,8 +33,8 @@ internal static class LevelBuilder
         for (int p = 0; p < paths.Length; p++) paths[p] = Path(level.Parkings[p], p, root.Transform);
         var obstacles = new GameObject("Obstacles", root.Transform);
         foreach (ObstacleDesign obstacle in level.Obstacles) PropFactory.Obstacle(obstacle, cars, obstacles.Transform);
-        // Obstacles never move: their looks draw as a few merged meshes, not one call each.
-        StaticBatching.Combine(obstacles);
+        // Obstacles never move: their looks draw merged, not one call each.
+        StaticBatching.Combine(obstacles, ObstacleBatchCell);
         foreach (GroundRect bay in level.Bays) PropFactory.BayLines(bay, PropFactory.WhitePaint, root.Transform);
         root.AddComponent<LevelData>(data =>
         {
