@@ -93,6 +93,15 @@ public static class GameplayFrameHarness
         return worst;
     }
 
+    /// <summary>Opens the level that <paramref name="settings"/> names and runs frames until it is in play.</summary>
+    internal static void StartLevel(DesktopHost host, LaunchSettings settings)
+    {
+        StaticVariables.enum_GameState = e_GameState.None;
+        settings.Apply();
+        host.LoadScene(settings.FirstScene);
+        while (StaticVariables.enum_GameState != e_GameState.Gameplay) host.RunFrame(1f / 60f);
+    }
+
     /// <summary>Measures a level in play: when the autopilot has finished it, it is started again, so no result screen is measured.</summary>
     private static double MeasureLevel(DesktopHost host, OverdrawCounter overdraw, LaunchSettings settings, int frames)
     {
@@ -101,10 +110,7 @@ public static class GameplayFrameHarness
         var starts = 0;
         void Play()
         {
-            StaticVariables.enum_GameState = e_GameState.None;
-            settings.Apply();
-            host.LoadScene(settings.FirstScene);
-            while (StaticVariables.enum_GameState != e_GameState.Gameplay) host.RunFrame(1f / 60f);
+            StartLevel(host, settings);
             parts = Parts.Select(GameObject.Find).ToArray();
             kinds = SceneryKinds.Select(k => SceneryOfKind(parts[0], k.Materials)).ToArray();
             starts++;

@@ -32,11 +32,7 @@ public static class OcclusionCheckHarness
         var differing = 0;
         foreach (var level in levels)
         {
-            StaticVariables.enum_GameState = e_GameState.None;
-            var settings = launch with { Level = level };
-            settings.Apply();
-            host.LoadScene(settings.FirstScene);
-            while (StaticVariables.enum_GameState != e_GameState.Gameplay) host.RunFrame(1f / 60f);
+            GameplayFrameHarness.StartLevel(host, launch with { Level = level });
             for (var point = 0; point < Points && StaticVariables.enum_GameState == e_GameState.Gameplay; point++)
             {
                 for (var f = 0; f < FramesBetween; f++) host.RunFrame(1f / 60f);

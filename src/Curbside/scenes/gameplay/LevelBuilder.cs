@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Curbside.Content;
 using Curbside.Engine;
-using Curbside.Engine.Rendering;
 using Curbside.Engine.Physics;
+using Curbside.Engine.Rendering;
 using Curbside.Play;
 
 namespace Curbside.Scenes;
